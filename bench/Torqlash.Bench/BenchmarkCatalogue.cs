@@ -1,0 +1,7 @@
+namespace Torqlash.Bench;
+
+/// <summary>Every benchmark the program knows, in the order 'list' prints them.</summary>
+public static class BenchmarkCatalogue
+{
+    public static IBenchmark[] All => [];
+}

@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Torqlash.Engine.Core;
+
+/// <summary>Which lifecycle calls a component type overrides, found once per type.</summary>
+[Flags]
+internal enum LifecycleHooks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+    Start = 8,
+}
+
+internal static class LifecycleHookTable
+{
+    private static readonly ConcurrentDictionary<Type, LifecycleHooks> Cache = new();
+
+    public static LifecycleHooks For(Type type) => Cache.GetOrAdd(type, Find);
+
+    private static LifecycleHooks Find(Type type)
+    {
+        var hooks = LifecycleHooks.None;
+        if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= LifecycleHooks.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update))) hooks |= LifecycleHooks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= LifecycleHooks.LateUpdate;
+        if (Overrides(type, nameof(Component.Start))) hooks |= LifecycleHooks.Start;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

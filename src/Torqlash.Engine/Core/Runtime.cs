@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry();
         Input = new InputState();
+        Screen = new Screen();
         Prefs = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName), Log);
         Physics = new PhysicsWorld(this);
     }
@@ -49,6 +50,7 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }
     public InputState Input { get; }
+    public Screen Screen { get; }
     public PreferencesStore Prefs { get; }
     public PhysicsWorld Physics { get; }
     public RoutineScheduler Routines { get; }

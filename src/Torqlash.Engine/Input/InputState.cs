@@ -1,9 +1,77 @@
+using System.Numerics;
+
 namespace Torqlash.Engine.Input;
 
-/// <summary>Keys, axes and the pointer as they stand this frame.</summary>
+/// <summary>
+/// Keys, axes and the pointer as they stand this frame. Pressed and released are edges: true for
+/// exactly the one frame in which the change was seen. Pointer positions are window pixels, origin
+/// top left. Code may also press and release keys itself (the on-screen buttons do).
+/// </summary>
 public sealed class InputState
 {
+    private readonly HashSet<Key> _held = new(), _previous = new(), _virtualHeld = new();
+    private readonly InputFrame _frame = new();
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private bool _pointerWasHeld;
+
+    /// <summary>Sources polled every frame; their states add up (a key held in any source is held).</summary>
+    public List<IInputSource> Sources { get; } = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Text typed this frame, for text inputs.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetKeyDown(Key key) => _held.Contains(key) && !_previous.Contains(key);
+    public bool GetKeyUp(Key key) => !_held.Contains(key) && _previous.Contains(key);
+    public bool AnyKey => _held.Count > 0;
+
+    /// <summary>"Vertical" (W/S, Up/Down) and "Horizontal" (D/A, Right/Left) in [-1, 1]; 0 for unknown axes.</summary>
+    public float GetAxis(string name) => _axes.GetValueOrDefault(name);
+
+    /// <summary>Holds a key from code until <see cref="ReleaseVirtual"/>; seen from the next frame on.</summary>
+    public void HoldVirtual(Key key) => _virtualHeld.Add(key);
+    public void ReleaseVirtual(Key key) => _virtualHeld.Remove(key);
+
     internal void BeginFrame(double realTime)
     {
+        _previous.Clear();
+        _previous.UnionWith(_held);
+        _held.Clear();
+        _held.UnionWith(_virtualHeld);
+        _frame.Clear();
+        _frame.KeysHeld.Clear();
+        _frame.PointerHeld = false;
+        _frame.PointerPosition = PointerPosition;
+        bool anyPointer = false;
+        Vector2 pointer = PointerPosition;
+        foreach (var source in Sources)
+        {
+            source.Poll(realTime, _frame);
+            _held.UnionWith(_frame.KeysHeld);
+            _frame.KeysHeld.Clear();
+            anyPointer |= _frame.PointerHeld;
+            _frame.PointerHeld = false;
+            pointer = _frame.PointerPosition;
+        }
+        PointerDelta = pointer - PointerPosition;
+        PointerPosition = pointer;
+        _pointerWasHeld = PointerHeld;
+        PointerHeld = anyPointer;
+        PointerPressed = PointerHeld && !_pointerWasHeld;
+        PointerReleased = !PointerHeld && _pointerWasHeld;
+        ScrollDelta = _frame.ScrollDelta;
+        TypedText = _frame.TypedText.ToString();
+        _axes["Vertical"] = Axis(Key.W, Key.Up, Key.S, Key.Down);
+        _axes["Horizontal"] = Axis(Key.D, Key.Right, Key.A, Key.Left);
     }
+
+    private float Axis(Key plus, Key plusAlt, Key minus, Key minusAlt) =>
+        (GetKey(plus) || GetKey(plusAlt) ? 1f : 0f) - (GetKey(minus) || GetKey(minusAlt) ? 1f : 0f);
 }

@@ -1,0 +1,34 @@
+namespace Torqlash.Engine.Core;
+
+/// <summary>
+/// The window the game draws into, in pixels. The desktop host keeps it up to date and applies
+/// resolution requests; headless it is a fixed 1280×720 unless a test sets it.
+/// </summary>
+public sealed class Screen
+{
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool FullScreen { get; private set; }
+    public float Aspect => Height == 0 ? 1f : (float)Width / Height;
+
+    /// <summary>Raised when game code asks for another resolution; the host applies it.</summary>
+    public event Action<int, int, bool>? ResolutionRequested;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Resolution must be positive, got {width}x{height}.");
+        FullScreen = fullScreen;
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+        if (ResolutionRequested is null) SetSize(width, height);
+    }
+
+    /// <summary>For hosts: the size the window has now.</summary>
+    public void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    /// <summary>For hosts: the window went to or left full screen by itself.</summary>
+    public void SetFullScreenState(bool fullScreen) => FullScreen = fullScreen;
+}

@@ -6,9 +6,9 @@ namespace Torqlash.Engine.Core;
 /// </summary>
 internal sealed class ComponentLifecycle
 {
-    private static readonly Action<Component> CallFixedUpdate = static c => c.FixedUpdate();
-    private static readonly Action<Component> CallUpdate = static c => c.Update();
-    private static readonly Action<Component> CallLateUpdate = static c => c.LateUpdate();
+    private static readonly Action<Component> CallFixedUpdate = static c => c.RunFixedUpdate();
+    private static readonly Action<Component> CallUpdate = static c => c.RunUpdate();
+    private static readonly Action<Component> CallLateUpdate = static c => c.RunLateUpdate();
 
     private readonly Runtime _runtime;
     private readonly PhaseList _fixed = new(), _update = new(), _late = new();
@@ -60,7 +60,7 @@ internal sealed class ComponentLifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", static x => x.Awake());
+            Guard(c, "Awake", static x => x.RunAwake());
         }
         if (c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
     }
@@ -69,7 +69,7 @@ internal sealed class ComponentLifecycle
     {
         var hooks = LifecycleHookTable.For(c.GetType());
         if (!c.Started) _pendingStart.Add(c);
-        Guard(c, "OnEnable", static x => x.OnEnable());
+        Guard(c, "OnEnable", static x => x.RunOnEnable());
         if (c.IsDestroyed || !c.IsActiveAndEnabled) return;
         if ((hooks & LifecycleHooks.FixedUpdate) != 0) _fixed.Add(c);
         if ((hooks & LifecycleHooks.Update) != 0) _update.Add(c);
@@ -81,7 +81,7 @@ internal sealed class ComponentLifecycle
         _fixed.Remove(c);
         _update.Remove(c);
         _late.Remove(c);
-        Guard(c, "OnDisable", static x => x.OnDisable());
+        Guard(c, "OnDisable", static x => x.RunOnDisable());
     }
 
     public void OnEnabledChanged(Component c)
@@ -125,7 +125,7 @@ internal sealed class ComponentLifecycle
         c.IsDestroyed = true;
         _runtime.Routines.StopAll(c);
         if (wasActive) Disable(c);
-        if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.Awoken) Guard(c, "OnDestroy", static x => x.RunOnDestroy());
         _pendingStart.Remove(c);
     }
 
@@ -141,7 +141,7 @@ internal sealed class ComponentLifecycle
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // it gets Start when switched on again
                 c.Started = true;
-                Guard(c, "Start", static x => x.Start());
+                Guard(c, "Start", static x => x.RunStart());
             }
         }
     }

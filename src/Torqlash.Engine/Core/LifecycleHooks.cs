@@ -23,10 +23,10 @@ internal static class LifecycleHookTable
     private static LifecycleHooks Find(Type type)
     {
         var hooks = LifecycleHooks.None;
-        if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= LifecycleHooks.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update))) hooks |= LifecycleHooks.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= LifecycleHooks.LateUpdate;
-        if (Overrides(type, nameof(Component.Start))) hooks |= LifecycleHooks.Start;
+        if (Overrides(type, "FixedUpdate")) hooks |= LifecycleHooks.FixedUpdate;
+        if (Overrides(type, "Update")) hooks |= LifecycleHooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= LifecycleHooks.LateUpdate;
+        if (Overrides(type, "Start")) hooks |= LifecycleHooks.Start;
         return hooks;
     }
 

@@ -116,7 +116,7 @@ public sealed class RoutineScheduler
         {
             case null:
                 r.Wait = Routine.WaitKind.NextFrame;
-                r.WaitFrame = time.FrameCount;
+                r.WaitFrame = CurrentFrame();
                 return true;
             case WaitForSeconds w:
                 r.Wait = Routine.WaitKind.ScaledTime;
@@ -149,10 +149,13 @@ public sealed class RoutineScheduler
             default:
                 // Anything else counts as one frame, so an unexpected value cannot spin the loop.
                 r.Wait = Routine.WaitKind.NextFrame;
-                r.WaitFrame = time.FrameCount;
+                r.WaitFrame = CurrentFrame();
                 return true;
         }
     }
+
+    // Between frames (a routine started by a host or a test) the frame to come is the next one.
+    private int CurrentFrame() => _runtime.InFrame ? _runtime.Time.FrameCount : _runtime.Time.FrameCount - 1;
 
     private float CheckSeconds(float seconds, Routine r)
     {

@@ -81,10 +81,10 @@ public sealed class Runtime : IDisposable
             Lifecycle.LateUpdate();
             Guarded(draw, "drawing");
             Routines.ResumeEndOfFrame();
-            Prefs.Commit();
         }
         finally
         {
+            Prefs.Commit(); // even when the frame broke off: what was set before must reach the disk
             InFrame = false;
             Time.EndFrame();
         }

@@ -9,7 +9,7 @@ namespace Torqlash.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _held = new(), _previous = new(), _virtualHeld = new();
+    private readonly HashSet<Key> _held = new(), _previous = new(), _virtualHeld = new(), _virtualTapped = new();
     private readonly InputFrame _frame = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private bool _pointerWasHeld;
@@ -35,8 +35,16 @@ public sealed class InputState
     /// <summary>"Vertical" (W/S, Up/Down) and "Horizontal" (D/A, Right/Left) in [-1, 1]; 0 for unknown axes.</summary>
     public float GetAxis(string name) => _axes.GetValueOrDefault(name);
 
-    /// <summary>Holds a key from code until <see cref="ReleaseVirtual"/>; seen from the next frame on.</summary>
-    public void HoldVirtual(Key key) => _virtualHeld.Add(key);
+    /// <summary>
+    /// Holds a key from code until <see cref="ReleaseVirtual"/>; seen from the next frame on. A key held
+    /// and released again before the next frame is still seen as held for that one frame.
+    /// </summary>
+    public void HoldVirtual(Key key)
+    {
+        _virtualHeld.Add(key);
+        _virtualTapped.Add(key);
+    }
+
     public void ReleaseVirtual(Key key) => _virtualHeld.Remove(key);
 
     internal void BeginFrame(double realTime)
@@ -45,6 +53,8 @@ public sealed class InputState
         _previous.UnionWith(_held);
         _held.Clear();
         _held.UnionWith(_virtualHeld);
+        _held.UnionWith(_virtualTapped);
+        _virtualTapped.Clear();
         _frame.Clear();
         _frame.KeysHeld.Clear();
         _frame.PointerHeld = false;

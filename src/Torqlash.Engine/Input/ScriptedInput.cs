@@ -9,15 +9,18 @@ namespace Torqlash.Engine.Input;
 /// text is typed.
 /// <para>Text form, one event per line, '#' starts a comment:
 /// <c>1.5 keydown A</c>, <c>2.0 keyup A</c>, <c>3 move 640 360</c>, <c>3.1 mousedown</c>,
-/// <c>3.2 mouseup</c>, <c>4 type hello</c>.</para>
+/// <c>3.2 mouseup</c>, <c>3.5 click 640 360</c>, <c>4 type hello</c>.</para>
+/// <para>Every change is seen for at least one frame: an event that would undo a change made earlier in
+/// the same frame (a key up right after its key down, a release right after a press) waits for the
+/// next frame, and the events after it wait with it, so a short tap or a long frame never loses input.</para>
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<ScriptedEvent> _events = new();
-    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _held = new(), _changedThisPoll = new();
     private int _next;
     private Vector2 _pointer;
-    private bool _pointerHeld;
+    private bool _pointerHeld, _pointerChangedThisPoll;
 
     public IReadOnlyList<ScriptedEvent> Events => _events;
 
@@ -44,24 +47,47 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>
+    /// Applies the events due by <paramref name="realTime"/>. A change is seen for at least one frame: an
+    /// event that would undo a change made in this same poll (a key up right after its key down, a
+    /// release right after a press) waits for the next poll, and the events after it with it.
+    /// </summary>
     public void Poll(double realTime, InputFrame frame)
     {
-        while (_next < _events.Count && _events[_next].At <= realTime + 1e-9)
-        {
-            var e = _events[_next++];
-            switch (e.Kind)
-            {
-                case ScriptedEventKind.KeyDown: _held.Add(e.Key); break;
-                case ScriptedEventKind.KeyUp: _held.Remove(e.Key); break;
-                case ScriptedEventKind.Move: _pointer = e.Position; break;
-                case ScriptedEventKind.PointerDown: _pointerHeld = true; break;
-                case ScriptedEventKind.PointerUp: _pointerHeld = false; break;
-                case ScriptedEventKind.Type: frame.TypedText.Append(e.Text); break;
-            }
-        }
+        _changedThisPoll.Clear();
+        _pointerChangedThisPoll = false;
+        while (_next < _events.Count && _events[_next].At <= realTime + 1e-9 && TryApply(_events[_next], frame)) _next++;
         frame.KeysHeld.UnionWith(_held);
         frame.PointerPosition = _pointer;
         frame.PointerHeld |= _pointerHeld;
+    }
+
+    /// <summary>False, leaving the event for the next poll, when it would undo a change made in this poll.</summary>
+    private bool TryApply(ScriptedEvent e, InputFrame frame)
+    {
+        switch (e.Kind)
+        {
+            case ScriptedEventKind.KeyDown or ScriptedEventKind.KeyUp:
+                bool down = e.Kind == ScriptedEventKind.KeyDown;
+                if (_held.Contains(e.Key) == down) return true;
+                if (!_changedThisPoll.Add(e.Key)) return false;
+                if (down) _held.Add(e.Key);
+                else _held.Remove(e.Key);
+                return true;
+            case ScriptedEventKind.PointerDown or ScriptedEventKind.PointerUp:
+                bool press = e.Kind == ScriptedEventKind.PointerDown;
+                if (_pointerHeld == press) return true;
+                if (_pointerChangedThisPoll) return false;
+                _pointerChangedThisPoll = true;
+                _pointerHeld = press;
+                return true;
+            case ScriptedEventKind.Move:
+                _pointer = e.Position;
+                return true;
+            default:
+                frame.TypedText.Append(e.Text);
+                return true;
+        }
     }
 
     public bool Finished => _next >= _events.Count;
@@ -76,12 +102,12 @@ public sealed class ScriptedInput : IInputSource
             lineNo++;
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
-            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var parts = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at) || at < 0)
                 throw new FormatException($"Input script line {lineNo}: expected '<seconds> <event> ...', got '{line}'.");
             switch (parts[1].ToLowerInvariant())
             {
-                case "keydown" or "keyup" when parts.Length == 3 && Enum.TryParse<Key>(parts[2], true, out var key) && key != Key.None:
+                case "keydown" or "keyup" when parts.Length == 3 && TryKey(parts[2], out var key):
                     if (parts[1].Equals("keydown", StringComparison.OrdinalIgnoreCase)) script.KeyDown(at, key); else script.KeyUp(at, key);
                     break;
                 case "move" when parts.Length == 4 && TryFloat(parts[2], out float x) && TryFloat(parts[3], out float y):
@@ -100,6 +126,14 @@ public sealed class ScriptedInput : IInputSource
             }
         }
         return script;
+    }
+
+    /// <summary>A key by its name only: <see cref="Enum.TryParse{TEnum}(string, bool, out TEnum)"/> would also take "5" or "A,D".</summary>
+    private static bool TryKey(string name, out Key key)
+    {
+        key = Key.None;
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit)) return false;
+        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
     }
 
     private static bool TryFloat(string s, out float v) =>

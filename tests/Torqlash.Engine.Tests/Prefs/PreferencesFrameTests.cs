@@ -14,7 +14,7 @@ public sealed class PreferencesFrameTests : IDisposable
     {
         public int Frame;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount == Frame) Prefs.SetInt("frame", Frame);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Torqlash.Engine.Audio;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Logging;
 using Torqlash.Engine.Mathematics;
@@ -16,7 +17,7 @@ namespace Torqlash.Engine.Core;
 /// <para>Frame order: pending scene loads; input; Start calls; physics steps for the scaled time
 /// gathered so far (each: FixedUpdate calls, the step, then contact and trigger calls); Start calls;
 /// Update calls; routines; delayed destructions; LateUpdate calls; drawing (the host's); end-of-frame
-/// routines; preferences committed to disk.</para>
+/// routines; the audio mix brought up to date; preferences committed to disk.</para>
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -40,6 +41,7 @@ public sealed class Runtime : IDisposable
         Screen = new Screen();
         Prefs = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName), Log);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(Log);
     }
 
     public RuntimeOptions Options { get; }
@@ -54,6 +56,7 @@ public sealed class Runtime : IDisposable
     public PreferencesStore Prefs { get; }
     public PhysicsWorld Physics { get; }
     public RoutineScheduler Routines { get; }
+    public AudioSystem Audio { get; }
     public string DataDirectory => Options.DataDirectory;
 
     /// <summary>Set by the host when the player or the window asks to quit.</summary>
@@ -81,6 +84,7 @@ public sealed class Runtime : IDisposable
             Lifecycle.LateUpdate();
             Guarded(draw, "drawing");
             Routines.ResumeEndOfFrame();
+            Audio.EndFrame(Time.UnscaledDeltaTime);
         }
         finally
         {
@@ -264,5 +268,6 @@ public sealed class Runtime : IDisposable
             DestroyImmediate(root);
         Prefs.Commit();
         Physics.Dispose();
+        Audio.Dispose();
     }
 }

@@ -7,13 +7,14 @@ using Torqlash.Engine.Prefs;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.Timing;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Engine.Core;
 
 /// <summary>
 /// One running game: its objects, scenes, clocks, physics, input and stored preferences. A host (the
 /// desktop window or the headless test host) calls <see cref="Frame"/> once per frame.
-/// <para>Frame order: pending scene loads; input; Start calls; physics steps for the scaled time
+/// <para>Frame order: pending scene loads; input; UI (pointer events, typing, tweens); Start calls; physics steps for the scaled time
 /// gathered so far (each: FixedUpdate calls, the step, then contact and trigger calls); Start calls;
 /// Update calls; routines; delayed destructions; LateUpdate calls; drawing (the host's); end-of-frame
 /// routines; preferences committed to disk.</para>
@@ -40,6 +41,7 @@ public sealed class Runtime : IDisposable
         Screen = new Screen();
         Prefs = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName), Log);
         Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
     }
 
     public RuntimeOptions Options { get; }
@@ -54,6 +56,7 @@ public sealed class Runtime : IDisposable
     public PreferencesStore Prefs { get; }
     public PhysicsWorld Physics { get; }
     public RoutineScheduler Routines { get; }
+    public UiSystem Ui { get; }
     public string DataDirectory => Options.DataDirectory;
 
     /// <summary>Set by the host when the player or the window asks to quit.</summary>
@@ -72,6 +75,7 @@ public sealed class Runtime : IDisposable
         {
             Scenes.ProcessPending();
             Input.BeginFrame(Time.RealtimeSinceStartup);
+            Ui.BeginFrame();
             Lifecycle.RunStarts();
             StepPhysics();
             Lifecycle.RunStarts();

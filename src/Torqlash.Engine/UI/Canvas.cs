@@ -81,7 +81,7 @@ public sealed class Canvas : UiBehaviour
             return true;
         }
         var rect = new UiRect(-_worldSize.X * 0.5f, -_worldSize.Y * 0.5f, _worldSize.X, _worldSize.Y);
-        var point = Ui.WorldToScreen?.Invoke(Transform.Position);
+        var point = Runtime.Lifecycle.Guard(this, "WorldToScreen", () => Ui.WorldToScreen?.Invoke(Transform.Position), null);
         frame = new UiFrame(rect, point ?? Vector2.Zero, new Vector2(s), s);
         return point is not null;
     }

@@ -16,7 +16,7 @@ public abstract class Selectable : UiBehaviour
     {
         get
         {
-            if (!_targetChosen) TargetGraphic = GetComponent<Graphic>();
+            if (!_targetChosen && GetComponent<Graphic>() is { } own) TargetGraphic = own;
             return _target;
         }
         set
@@ -46,7 +46,10 @@ public abstract class Selectable : UiBehaviour
 
     internal Color CurrentTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 
+    // Either may be the first moment the graphic exists, depending on the order the components were added in.
     protected internal override void Awake() => _ = TargetGraphic;
+
+    protected internal override void Start() => _ = TargetGraphic;
 
     protected internal override void OnDisable() => IsPressed = false;
 }

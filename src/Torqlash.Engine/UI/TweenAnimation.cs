@@ -77,12 +77,19 @@ public sealed class TweenAnimation : Component
 
     private void OnTweenCompleted(Tween tween)
     {
-        if (CurrentClip is not { } clip || !clip.Tweens.Contains(tween) || clip.IsPlaying) return;
+        if (IsDestroyed || CurrentClip is not { } clip || !clip.Tweens.Contains(tween) || clip.IsPlaying) return;
         Runtime.Lifecycle.Guard(this, "ClipFinished", () => ClipFinished.Invoke(clip.Name));
     }
 
     protected internal override void OnEnable()
     {
         if (PlayOnEnable) Play();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var clip in _clips)
+        foreach (var t in clip.Tweens)
+            t.Completed -= OnTweenCompleted;
     }
 }

@@ -56,11 +56,19 @@ public sealed partial class UiSystem
         var items = new List<UiPrimitive>();
         if (UiVisible)
         {
-            Walk((graphic, frame, state) => _runtime.Lifecycle.Guard(graphic, "Draw",
-                () => graphic.Draw(new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer))));
-            foreach (var (rect, text, size, color) in _debugLabels)
-            foreach (var line in TextLayout.Layout(text, rect, size, HorizontalAlignment.Left, VerticalAlignment.Top, true, false, _measurer))
-                if (line.Text.Length > 0) items.Add(new TextPrimitive(line.Text, size, color, line.Rect));
+            try
+            {
+                Walk((graphic, frame, state) => _runtime.Lifecycle.Guard(graphic, "Draw",
+                    () => graphic.Draw(new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer))));
+                foreach (var (rect, text, size, color) in _debugLabels)
+                foreach (var line in TextLayout.Layout(text, rect, size, HorizontalAlignment.Left, VerticalAlignment.Top, true, false, _measurer))
+                    if (line.Text.Length > 0) items.Add(new TextPrimitive(line.Text, size, color, line.Rect));
+            }
+            catch (Exception e)
+            {
+                // A faulty measurer or camera hook costs the frame's UI picture, never the frame.
+                _runtime.Log.Exception(e, "building the UI draw list");
+            }
         }
         return new UiDrawList(items, _runtime.Screen.Width, _runtime.Screen.Height);
     }
@@ -110,7 +118,15 @@ public sealed partial class UiSystem
     internal void BeginFrame()
     {
         _debugLabels.Clear();
-        DispatchPointer();
+        try
+        {
+            DispatchPointer();
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, "UI pointer");
+            EndGesture();
+        }
         if (FocusedInput is { } focused)
         {
             if (!focused.IsInteractable() || !UiVisible) SetFocus(null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 
 namespace Torqlash.Engine.UI;
@@ -6,10 +7,12 @@ namespace Torqlash.Engine.UI;
 /// <summary>Pointer gestures on UI elements for input scripts, aimed where the element is at the time the script is written.</summary>
 public static class ScriptedInputUiExtensions
 {
-    /// <summary>Taps the centre of an element.</summary>
-    public static ScriptedInput ClickOn(this ScriptedInput script, double at, UiBehaviour element, double holdSeconds = 0.1)
+    /// <summary>Taps the centre of an element (any component on a UI rectangle, or the rectangle itself).</summary>
+    public static ScriptedInput ClickOn(this ScriptedInput script, double at, Component element, double holdSeconds = 0.1)
     {
-        var p = element.RectTransform.ScreenRect.Center;
+        var rect = element as RectTransform ?? element.GetComponent<RectTransform>()
+            ?? throw new ArgumentException($"{element} is not on a UI rectangle.", nameof(element));
+        var p = rect.ScreenRect.Center;
         return script.Click(at, p.X, p.Y, holdSeconds);
     }
 

@@ -47,6 +47,8 @@ public sealed partial class UiSystem
     public void DebugLabel(UiRect rect, string text, float fontSize = 16f, Color? color = null)
     {
         if (!float.IsFinite(fontSize) || fontSize < 0f) throw new ArgumentException($"Debug label font size must be finite and non-negative, got {fontSize}.");
+        if (!float.IsFinite(rect.X) || !float.IsFinite(rect.Y) || !float.IsFinite(rect.Width) || !float.IsFinite(rect.Height))
+            throw new ArgumentException($"Debug label rectangle must be finite, got {rect}.");
         _debugLabels.Add((rect, text ?? "", fontSize, color ?? Color.White));
     }
 

@@ -35,7 +35,7 @@ internal sealed class UiRig : IDisposable
     }
 
     /// <summary>Taps the centre of the element and runs until the tap is over.</summary>
-    public void Tap(UiBehaviour element)
+    public void Tap(Component element)
     {
         Script.ClickOn(Soon, element);
         Host.RunSeconds(0.25f);

@@ -8,13 +8,14 @@ using Torqlash.Engine.Prefs;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.Timing;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Engine.Core;
 
 /// <summary>
 /// One running game: its objects, scenes, clocks, physics, input and stored preferences. A host (the
 /// desktop window or the headless test host) calls <see cref="Frame"/> once per frame.
-/// <para>Frame order: pending scene loads; input; Start calls; physics steps for the scaled time
+/// <para>Frame order: pending scene loads; input; UI (pointer events, typing, tweens); Start calls; physics steps for the scaled time
 /// gathered so far (each: FixedUpdate calls, the step, then contact and trigger calls); Start calls;
 /// Update calls; routines; delayed destructions; LateUpdate calls; drawing (the host's); end-of-frame
 /// routines; the audio mix brought up to date; preferences committed to disk.</para>
@@ -42,6 +43,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName), Log);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(Log);
+        Ui = new UiSystem(this);
     }
 
     public RuntimeOptions Options { get; }
@@ -57,6 +59,7 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
     public RoutineScheduler Routines { get; }
     public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
     public string DataDirectory => Options.DataDirectory;
 
     /// <summary>Set by the host when the player or the window asks to quit.</summary>
@@ -75,6 +78,7 @@ public sealed class Runtime : IDisposable
         {
             Scenes.ProcessPending();
             Input.BeginFrame(Time.RealtimeSinceStartup);
+            Ui.BeginFrame();
             Lifecycle.RunStarts();
             StepPhysics();
             Lifecycle.RunStarts();

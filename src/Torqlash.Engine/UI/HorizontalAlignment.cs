@@ -1,0 +1,3 @@
+namespace Torqlash.Engine.UI;
+
+public enum HorizontalAlignment { Left, Center, Right }

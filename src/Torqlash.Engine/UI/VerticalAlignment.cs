@@ -1,0 +1,3 @@
+namespace Torqlash.Engine.UI;
+
+public enum VerticalAlignment { Top, Middle, Bottom }

@@ -37,7 +37,13 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
             _runtime.Log.Error($"Notification {id} not scheduled: no channel '{channelId}' is registered.");
             return;
         }
-        _entries[id] = new ScheduledNotification(id, channelId!, notification, Delivered: false);
+        // Scene data may leave texts unset; the file keeps them as empty texts.
+        var clean = notification with
+        {
+            Title = notification.Title ?? "", Text = notification.Text ?? "",
+            SmallIcon = notification.SmallIcon ?? "", LargeIcon = notification.LargeIcon ?? "",
+        };
+        _entries[id] = new ScheduledNotification(id, channelId!, clean, Delivered: false);
         Save();
     }
 
@@ -56,10 +62,13 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
         return due;
     }
 
-    /// <summary>The player has seen the notification (or its toast timed out): it leaves the schedule.</summary>
+    /// <summary>
+    /// The player has seen the notification (or its toast timed out): it leaves the schedule. One sent
+    /// again under the same id while the toast was up is pending, not shown, and stays.
+    /// </summary>
     public void Dismiss(int id)
     {
-        if (_entries.Remove(id)) Save();
+        if (_entries.TryGetValue(id, out var e) && e.Delivered && _entries.Remove(id)) Save();
     }
 
     private void Save() => NotificationScheduleFile.Save(FilePath, _entries.Values, _runtime.Log);

@@ -82,6 +82,22 @@ public sealed class DesktopNotificationSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void NotificationSentAgainWhileItsToastIsUp_StaysScheduled()
+    {
+        using var game = DesktopWithToast(out var toast);
+        Send(game, 3, "Once", 1);
+        game.Clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.RunFrames(1);
+        Assert.True(toast.visible);
+
+        Send(game, 3, "Again", 3600);
+        toast.Tap();
+
+        Assert.Equal(NotificationStatus.Scheduled, Scheduler(game).CheckScheduledNotificationStatus(3));
+        Assert.Equal("Again", Assert.Single(Scheduler(game).Entries).Notification.Title);
+    }
+
+    [Fact]
     public void DamagedScheduleFile_IsSetAside_AndTheSchedulerStartsEmpty()
     {
         File.WriteAllText(_data.File(DesktopNotificationScheduler.FileName), "{\"notifications\": [ {\"id\": 1,");

@@ -8,7 +8,7 @@ namespace Torqlash.Engine.Prefs;
 /// old one (a rename within one folder is atomic). The folder itself is flushed afterwards on Unix so
 /// the rename survives a power cut too.
 /// </summary>
-internal static partial class AtomicFile
+public static partial class AtomicFile
 {
     public static string TempPath(string path) => path + ".tmp";
 

@@ -1,0 +1,46 @@
+using Torqlash.Engine.Core;
+
+namespace Torqlash.Game.Platform;
+
+/// <summary>
+/// The outside world as the game's code reaches it: the runtime it lives in, the kind of device,
+/// and the platform services. The host installs one when it creates the runtime (the desktop
+/// program through <see cref="DesktopPlatform"/>, tests with their own doubles); the static
+/// utilities of the services library and the self-creating services facade find it here.
+/// </summary>
+public sealed class GamePlatform
+{
+    private static GamePlatform? s_current;
+
+    public GamePlatform(Runtime runtime, RuntimePlatform platform, IDeviceInfo device, IResources resources,
+        IAndroidBridge android, INotificationScheduler notifications)
+    {
+        Runtime = runtime;
+        Platform = platform;
+        Device = device;
+        Resources = resources;
+        Android = android;
+        Notifications = notifications;
+        Pause = new ApplicationPause(runtime.Log);
+    }
+
+    public static GamePlatform Current =>
+        s_current ?? throw new InvalidOperationException("No game platform is installed: the host installs one when it creates the runtime.");
+
+    public Runtime Runtime { get; }
+    public RuntimePlatform Platform { get; }
+    public IDeviceInfo Device { get; }
+    public IResources Resources { get; }
+    public IAndroidBridge Android { get; }
+    public INotificationScheduler Notifications { get; }
+    public ApplicationPause Pause { get; }
+
+    public bool IsAndroid => Platform == RuntimePlatform.Android;
+
+    /// <summary>Makes this the platform every later look-up finds; the previous one is forgotten.</summary>
+    public static GamePlatform Install(GamePlatform platform)
+    {
+        s_current = platform;
+        return platform;
+    }
+}

@@ -1,0 +1,56 @@
+using Torqlash.Engine.Core;
+using Torqlash.Game.Platform;
+using Torqlash.Game.Timers;
+
+namespace Torqlash.Game.Services;
+
+/// <summary>
+/// The services library's single entry point. It creates itself on first use, on an object named
+/// "OrvaneServices" kept across scene loads, in the runtime of the installed platform.
+/// </summary>
+public sealed class OrvaneServices : Component
+{
+    public const string ObjectName = "OrvaneServices";
+    private static OrvaneServices? mInstance;
+    private AndroidServices? mAndroidServices;
+
+    /// <summary>The settings record once loaded; empty until first asked for.</summary>
+    public OrvaneServicesSetting? mSetting;
+
+    public static OrvaneServices instance
+    {
+        get
+        {
+            var runtime = GamePlatform.Current.Runtime;
+            if (mInstance.Exists() && mInstance!.Runtime == runtime) return mInstance;
+            var obj = runtime.CreateObject(ObjectName);
+            runtime.Scenes.KeepAcrossLoads(obj);
+            mInstance = obj.AddComponent<OrvaneServices>();
+            return mInstance;
+        }
+    }
+
+    /// <summary>The settings asset, loaded on first access and kept (the defaults, with an error line, if it cannot be read).</summary>
+    public OrvaneServicesSetting setting => mSetting ??= OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
+
+    /// <summary>The Android services bridge, made and initialised on first access and again once its object is gone.</summary>
+    public AndroidServices AndroidServices
+    {
+        get
+        {
+            if (mAndroidServices.Exists()) return mAndroidServices!;
+            var obj = Runtime.CreateObject(AndroidServices.ObjectName);
+            var s = setting;
+            mAndroidServices = obj.AddComponent<AndroidServices>().Init(
+                s.GetApiLink(OrvaneServicesSetting.RequestType.push),
+                s.GetApiLink(OrvaneServicesSetting.RequestType.pushConfirm),
+                s.Get<int>("notificationTimeInterval"));
+            return mAndroidServices;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (mInstance == this) mInstance = null;
+    }
+}

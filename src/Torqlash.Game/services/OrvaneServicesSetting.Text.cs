@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Torqlash.Game.Platform;
+
+namespace Torqlash.Game.Services;
+
+public sealed partial class OrvaneServicesSetting
+{
+    public const string AssetFile = ResourceName + ".asset";
+    public const string TextFile = ResourceName + ".txt";
+
+    /// <summary>
+    /// One value of the settings text, converted from its text form. The text is loaded and parsed
+    /// on every call. A missing text, a damaged one, a missing key or a value that does not convert
+    /// gives an error line and the empty value ("" for text, the type's default otherwise).
+    /// </summary>
+    public T Get<T>(string key)
+    {
+        var platform = GamePlatform.Current;
+        string? raw = platform.Resources.LoadText(TextFile);
+        string? problem = null;
+        if (raw is null) problem = "there is no settings text";
+        else
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(raw);
+                if (doc.RootElement.ValueKind != JsonValueKind.Object) problem = "the settings text is not a JSON object";
+                else if (!doc.RootElement.TryGetProperty(key, out var value)) problem = "the settings text has no such key";
+                else if (value.ValueKind == JsonValueKind.Null) return Empty<T>();
+                else return Convert<T>(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
+            }
+            catch (JsonException e) { problem = "the settings text is damaged: " + e.Message; }
+            catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or ArgumentException)
+            {
+                problem = $"its value is not a {typeof(T).Name}";
+            }
+        }
+        platform.Runtime.Log.Error($"OrvaneServices : no setting '{key}': {problem}.");
+        return Empty<T>();
+    }
+
+    private static T Convert<T>(string text) =>
+        typeof(T) == typeof(string) ? (T)(object)text
+        : typeof(T).IsEnum ? (T)Enum.Parse(typeof(T), text)
+        : (T)System.Convert.ChangeType(text, typeof(T), CultureInfo.InvariantCulture);
+
+    private static T Empty<T>() => typeof(T) == typeof(string) ? (T)(object)"" : default!;
+
+    /// <summary>The settings text: this record as JSON, one key per field, enumerations as numbers.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options(asset: false, loadImage: null));
+
+    /// <summary>Reads the authored asset (enumerations by name or number); throws <see cref="JsonException"/> when it is not one.</summary>
+    public static OrvaneServicesSetting FromAsset(string json, Func<string, byte[]?> loadImage) =>
+        JsonSerializer.Deserialize<OrvaneServicesSetting>(json, Options(asset: true, loadImage))
+        ?? throw new JsonException("the asset is empty");
+
+    /// <summary>Writes the settings text into a resources folder, where the next build picks it up.</summary>
+    public void SaveSetting(string resourcesFolder) =>
+        File.WriteAllText(Path.Combine(resourcesFolder, TextFile), ToJson() + "\n");
+
+    /// <summary>The shipped asset, or the defaults with an error line when it is missing or damaged.</summary>
+    public static OrvaneServicesSetting LoadAsset(GamePlatform platform)
+    {
+        string? json = platform.Resources.LoadText(AssetFile);
+        string problem = "it is missing";
+        if (json is not null)
+        {
+            try
+            {
+                return FromAsset(json, name => platform.Resources.LoadBytes(name + ".png") ?? NoImage(platform, name));
+            }
+            catch (JsonException e) { problem = "it is damaged: " + e.Message; }
+        }
+        platform.Runtime.Log.Error($"OrvaneServices : settings asset {AssetFile} could not be loaded ({problem}); using the defaults.");
+        return new OrvaneServicesSetting();
+    }
+
+    private static byte[]? NoImage(GamePlatform platform, string name)
+    {
+        platform.Runtime.Log.Error($"OrvaneServices : the settings name the share image '{name}', but there is no {name}.png.");
+        return null;
+    }
+
+    private static JsonSerializerOptions Options(bool asset, Func<string, byte[]?>? loadImage)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = true,
+            NewLine = "\n",
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        options.Converters.Add(new ShareImageConverter(loadImage));
+        if (asset) options.Converters.Add(new JsonStringEnumConverter());
+        return options;
+    }
+}

@@ -1,0 +1,57 @@
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Hosting;
+using Torqlash.Engine.Logging;
+using Torqlash.Engine.Prefs;
+using Torqlash.Engine.Scenes;
+using Torqlash.Engine.Timing;
+using Torqlash.Game.Platform;
+
+namespace Torqlash.Game.Tests.Support;
+
+/// <summary>
+/// A headless game with a platform of test doubles installed: a recording Android side, device
+/// facts the test sets, the shipped resources (or the test's own) and a scheduler that refuses
+/// every call unless the test gives another. Scenes 0 and 1 are empty; scene 0 is loaded. When the
+/// test ends it fails on any unexpected call to a double and on any exception the frame loop caught.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(RuntimePlatform platform = RuntimePlatform.Desktop, IResources? resources = null,
+        Func<Runtime, FakeFailures, INotificationScheduler>? scheduler = null, string? dataDirectory = null)
+    {
+        Failures = new FakeFailures();
+        Host = new HeadlessHost(dataDirectory: dataDirectory);
+        Device = new FakeDeviceInfo(Failures);
+        Android = new RecordingAndroidBridge(Failures);
+        Runtime.Scenes.Register(new SceneDefinition(0, "Start", _ => { }));
+        Runtime.Scenes.Register(new SceneDefinition(1, "Game", _ => { }));
+        Host.LoadScene(0);
+        Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
+            resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
+            Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
+    }
+
+    public HeadlessHost Host { get; }
+    public FakeFailures Failures { get; }
+    public FakeDeviceInfo Device { get; }
+    public RecordingAndroidBridge Android { get; }
+    public GamePlatform Platform { get; }
+    public RecordingJavaClass Bridge => Android.Bridge;
+    public Runtime Runtime => Host.Runtime;
+    public PreferencesStore Prefs => Runtime.Prefs;
+    public DebugLog Log => Runtime.Log;
+    public ManualClock Clock => Host.Clock;
+
+    public T Add<T>(string name) where T : Component, new() => Runtime.CreateObject(name).AddComponent<T>();
+
+    /// <summary>Whether the log holds an error or warning line containing that text.</summary>
+    public bool Complained(string fragment) =>
+        Log.Recent.Any(e => e.Level is LogLevel.Error or LogLevel.Warning && e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Failures.AssertNone();
+        Host.AssertNoExceptions();
+    }
+}

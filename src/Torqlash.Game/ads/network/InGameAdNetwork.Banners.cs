@@ -1,0 +1,52 @@
+using System.Collections;
+using Torqlash.Engine.Core;
+using Torqlash.Game.Platform;
+
+namespace Torqlash.Game.Ads.Network;
+
+public sealed partial class InGameAdNetwork
+{
+    public void ShowBannerAd(string zoneId, int bannerType, int horizontalGravity, int verticalGravity, Action<string> onShown, Action<AdNetworkError> onError)
+    {
+        if (!BannerPlacement.TryCreate(bannerType, horizontalGravity, verticalGravity, out var placement, out string problem))
+        {
+            Refuse(problem, onError);
+            return;
+        }
+        Load(zoneId, AdZoneKind.Banner, onError, (zone, ad) =>
+        {
+            string? refusal = banner is null ? "there is no screen for banners"
+                : zone.Fault == AdZoneFault.ShowError ? $"show error in zone '{zone.Id}'"
+                : null;
+            if (refusal is not null)
+            {
+                Log.Info($"In-game ad network: {refusal}.");
+                onError(new AdNetworkError(refusal));
+                return;
+            }
+            banner!.Show(ad, zone.Id, placement);
+            onShown(zone.Id);
+        });
+    }
+
+    public void HideBannerAd() => banner?.Hide();
+
+    public void RequestNativeAd(string zoneId, Component host, Action<AdNetworkNativeAd> onLoaded, Action<AdNetworkError> onError)
+    {
+        Load(zoneId, AdZoneKind.Native, onError, (zone, ad) =>
+        {
+            // The pictures are fetched by the caller's component: if it has gone, so has the answer.
+            var downloader = host ?? this;
+            if (downloader.Exists() && downloader.SceneObject.ActiveInHierarchy)
+                downloader.StartRoutine(DownloadPictures(zone.Id, ad, onLoaded));
+        });
+    }
+
+    private IEnumerator DownloadPictures(string zoneId, HouseAd ad, Action<AdNetworkNativeAd> onLoaded)
+    {
+        yield return null;
+        onLoaded(new AdNetworkNativeAd(ad.Title, ad.Description, ad.CallToAction,
+            HouseAdArt.Icon(ad.CarName), HouseAdArt.Landscape(ad.CarName), HouseAdArt.Portrait(ad.CarName),
+            () => Log.Info($"In-game ad network: click on the {ad.CarName} native advert of zone '{zoneId}'.")));
+    }
+}

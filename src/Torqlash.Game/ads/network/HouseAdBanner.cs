@@ -1,0 +1,28 @@
+using System.Numerics;
+using Torqlash.Engine.Core;
+using Torqlash.Game.Platform;
+
+namespace Torqlash.Game.Ads.Network;
+
+/// <summary>The banner strip: a house advert drawn by the UI at <see cref="Position"/> with <see cref="Size"/> (UI units).</summary>
+public sealed class HouseAdBanner : Component
+{
+    public bool Visible => SceneObject.ActiveSelf;
+    public string Zone { get; private set; } = "";
+    public HouseAd? Ad { get; private set; }
+    public AdTexture? Picture { get; private set; }
+    public Vector2 Position { get; private set; }
+    public Vector2 Size { get; private set; }
+
+    internal void Show(HouseAd ad, string zone, BannerPlacement placement)
+    {
+        Ad = ad;
+        Picture = HouseAdArt.Icon(ad.CarName);
+        Zone = zone;
+        Position = placement.Position;
+        Size = placement.Size;
+        SceneObject.SetActive(true);
+    }
+
+    internal void Hide() => SceneObject.SetActive(false);
+}

@@ -50,11 +50,7 @@ internal sealed class ContactTracker
 
     public void Collect(PhysicsEvents events)
     {
-        foreach (var pair in _began)
-        {
-            if (pair.Arbiter is { } arbiter) pair.NormalImpulse = SumImpulse(ref arbiter.Handle.Data);
-            events.Contact(PhysicsEventKind.Enter, pair);
-        }
+        foreach (var pair in _began) events.Contact(PhysicsEventKind.Enter, pair);
         foreach (var pair in _touching.Values)
         {
             if (_began.Contains(pair) || !events.WantsStay(pair)) continue;
@@ -66,6 +62,16 @@ internal sealed class ContactTracker
         foreach (var pair in _ended) events.Contact(PhysicsEventKind.Exit, pair);
         _began.Clear();
         _ended.Clear();
+    }
+
+    /// <summary>
+    /// After each substep: a new touch's impulse is the sum over the substeps, since the blow is usually
+    /// taken in the first one and the last holds only the resting weight.
+    /// </summary>
+    public void AddSubstepImpulses()
+    {
+        foreach (var pair in _began)
+            if (pair.Arbiter is { } arbiter) pair.NormalImpulse += SumImpulse(ref arbiter.Handle.Data);
     }
 
     /// <summary>A collider left the world: its touches end now (Jitter drops such arbiters without telling).</summary>

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _contacts = new ContactTracker();
         _events = new PhysicsEvents(runtime);
         _world.PreSubStep += SolveWheels;
+        _world.PostSubStep += _ => _contacts.AddSubstepImpulses();
     }
 
     internal World Jitter => _world;

@@ -8,6 +8,7 @@ namespace Torqlash.Engine.Physics;
 public sealed partial class WheelCollider
 {
     private WheelHit _hit;
+    private Collider? _ground;
     private float _extension;
     private float _spinAngle, _spinSpeed;
     private float _forwardSlip, _sideSlip;
@@ -30,14 +31,13 @@ public sealed partial class WheelCollider
         bool grounded = world.CastWheel(origin, -up, reach, own, out var shape, out float distance, out Vector3 normal) &&
                         Vector3.Dot(normal, up) > 0.2f;
         IsGrounded = c.Grounded = grounded;
-        _hit = default;
+        _ground = grounded ? shape!.Collider : null;
         if (grounded)
         {
             c.GroundPoint = origin - up * distance;
             c.GroundNormal = normal;
             var ground = shape!.RigidBody;
             c.Ground = ground.MotionType != MotionType.Static && ground != own ? ground : null;
-            _hit = new WheelHit(c.GroundPoint, normal, 0f, Vector3.Zero, Vector3.Zero, 0f, 0f, shape.Collider);
         }
         else
         {
@@ -69,11 +69,7 @@ public sealed partial class WheelCollider
             _extension = Math.Clamp(_suspensionDistance - c.Compression, 0f, _suspensionDistance);
             _forwardSlip = c.ForwardSlip;
             _sideSlip = c.SideSlip;
-            _hit = _hit with
-            {
-                Point = c.ContactPoint, Force = c.Load, ForwardDir = c.ForwardDir, SidewaysDir = c.SideDir,
-                ForwardSlip = c.ForwardSlip, SidewaysSlip = c.SideSlip,
-            };
+            _hit = new WheelHit(c.ContactPoint, c.GroundNormal, c.Load, c.ForwardDir, c.SideDir, c.ForwardSlip, c.SideSlip, _ground!);
             var rb = body.Rigidbody!;
             float rolling = Vector3.Dot(rb.GetPointVelocity(c.ContactPoint), c.ForwardDir) / _radius;
             bool locked = _brakeTorque > 0f && c.ForwardSlip != 0f;
@@ -81,6 +77,7 @@ public sealed partial class WheelCollider
         }
         else
         {
+            _hit = default;
             _extension = _suspensionDistance;
             _forwardSlip = _sideSlip = 0f;
             _spinSpeed += _motorTorque / inertia * dt;

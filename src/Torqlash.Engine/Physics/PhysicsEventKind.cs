@@ -1,0 +1,8 @@
+namespace Torqlash.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

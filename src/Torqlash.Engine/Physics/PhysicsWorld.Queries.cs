@@ -1,0 +1,112 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Torqlash.Engine.Mathematics;
+
+namespace Torqlash.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<RaycastHit> _hits = new();
+    private DynamicTree.RayCastFilterPre? _rayFilter;
+    private DynamicTree.RayCastFilterPost? _rayCollector;
+    private bool _rayHitsTriggers;
+    private RigidBody? _rayIgnored;
+    private Vector3 _rayOrigin, _rayDirection;
+
+    /// <summary>
+    /// The nearest collider along a ray, within <paramref name="maxDistance"/> metres. Triggers count unless
+    /// <paramref name="hitTriggers"/> is false; the colliders of <paramref name="ignore"/> never count.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        bool hitTriggers = true, Rigidbody? ignore = null)
+    {
+        hit = default;
+        if (!PrepareRay(origin, ref direction, maxDistance, hitTriggers, ignore)) return false;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? _world.DynamicTree.RayCast(origin, direction, _rayFilter, null, out var proxy, out var normal, out float lambda)
+            : _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, null, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(origin + direction * lambda, normal, lambda, shape.Collider);
+        return true;
+    }
+
+    /// <summary>Every collider along a ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        bool hitTriggers = true, Rigidbody? ignore = null)
+    {
+        if (!PrepareRay(origin, ref direction, maxDistance, hitTriggers, ignore)) return [];
+        _hits.Clear();
+        _rayOrigin = origin;
+        _rayDirection = direction;
+        _rayCollector ??= Collect;
+        if (float.IsPositiveInfinity(maxDistance))
+            _world.DynamicTree.RayCast(origin, direction, _rayFilter, _rayCollector, out _, out _, out _);
+        else
+            _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, _rayCollector, out _, out _, out _);
+        _hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        var result = _hits.ToArray();
+        _hits.Clear();
+        return result;
+    }
+
+    /// <summary>Every collider that overlaps a sphere, sleeping bodies and static scenery included.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers = true)
+    {
+        if (!Vectors.IsFinite(center) || !float.IsFinite(radius) || radius < 0f)
+            throw new ArgumentException($"Cannot test a sphere at {center} with radius {radius}.");
+        Sync();
+        _candidates.Clear();
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        _world.DynamicTree.Query(_candidates, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var found = new List<Collider>();
+        foreach (var p in _candidates)
+        {
+            if (p is not ColliderShape s || (!hitTriggers && s.IsTrigger) || s.RigidBody is not { } body) continue;
+            JVector c = center;
+            if (NarrowPhase.Overlap(sphere, s, JQuaternion.Identity, body.Orientation, c, body.Position)) found.Add(s.Collider);
+        }
+        _candidates.Clear();
+        return found.ToArray();
+    }
+
+    private bool PrepareRay(Vector3 origin, ref Vector3 direction, float maxDistance, bool hitTriggers, Rigidbody? ignore)
+    {
+        if (!Vectors.IsFinite(origin) || !Vectors.IsFinite(direction) || float.IsNaN(maxDistance))
+            throw new ArgumentException($"Cannot cast a ray from {origin} along {direction} for {maxDistance} m.");
+        direction = Vectors.NormalizedOrZero(direction);
+        if (direction == Vector3.Zero || maxDistance <= 0f) return false;
+        Sync();
+        _rayHitsTriggers = hitTriggers;
+        _rayIgnored = ignore?.Body?.Body;
+        _rayFilter ??= Accepts;
+        return true;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape s && (_rayHitsTriggers || !s.IsTrigger) && (_rayIgnored is null || s.RigidBody != _rayIgnored);
+
+    private bool Collect(DynamicTree.RayCastResult result)
+    {
+        if (result.Entity is ColliderShape s)
+            _hits.Add(new RaycastHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, s.Collider));
+        return false;
+    }
+
+    /// <summary>The ground under a wheel: solid colliders only, never the wheel's own body.</summary>
+    internal bool CastWheel(Vector3 origin, Vector3 down, float length, RigidBody own, out ColliderShape? shape,
+        out float distance, out Vector3 normal)
+    {
+        _rayHitsTriggers = false;
+        _rayIgnored = own;
+        _rayFilter ??= Accepts;
+        bool found = _world.DynamicTree.RayCast(origin, down, length, _rayFilter, null, out var proxy, out var n, out distance);
+        shape = proxy as ColliderShape;
+        normal = n;
+        return found && shape is not null;
+    }
+}

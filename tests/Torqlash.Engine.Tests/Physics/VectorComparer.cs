@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Torqlash.Engine.Tests.Physics;
+
+/// <summary>Vectors equal within a distance.</summary>
+internal sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}

@@ -4,6 +4,7 @@ using Torqlash.Engine.Logging;
 using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Prefs;
+using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.Timing;
@@ -15,7 +16,7 @@ namespace Torqlash.Engine.Core;
 /// desktop window or the headless test host) calls <see cref="Frame"/> once per frame.
 /// <para>Frame order: pending scene loads; input; Start calls; physics steps for the scaled time
 /// gathered so far (each: FixedUpdate calls, the step, then contact and trigger calls); Start calls;
-/// Update calls; routines; delayed destructions; LateUpdate calls; drawing (the host's); end-of-frame
+/// Update calls; routines; delayed destructions; LateUpdate calls; particles, trails and shadows; drawing (the host's); end-of-frame
 /// routines; preferences committed to disk.</para>
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -40,6 +41,7 @@ public sealed class Runtime : IDisposable
         Screen = new Screen();
         Prefs = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName), Log);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderWorld(this);
     }
 
     public RuntimeOptions Options { get; }
@@ -54,6 +56,7 @@ public sealed class Runtime : IDisposable
     public PreferencesStore Prefs { get; }
     public PhysicsWorld Physics { get; }
     public RoutineScheduler Routines { get; }
+    public RenderWorld Rendering { get; }
     public string DataDirectory => Options.DataDirectory;
 
     /// <summary>Set by the host when the player or the window asks to quit.</summary>
@@ -79,6 +82,7 @@ public sealed class Runtime : IDisposable
             Routines.ResumeFrame();
             RunDelayedDestroys();
             Lifecycle.LateUpdate();
+            Rendering.Update();
             Guarded(draw, "drawing");
             Routines.ResumeEndOfFrame();
             Prefs.Commit();

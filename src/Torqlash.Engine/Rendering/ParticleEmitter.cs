@@ -30,7 +30,7 @@ public sealed partial class ParticleEmitter : Component
     public bool IsPlaying { get; private set; }
 
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.World;
-    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+    public EffectBlend Blend { get; set; } = EffectBlend.Alpha;
 
     public int ParticleCount => _count;
 

@@ -19,6 +19,7 @@ public sealed class Trail : Component
 
     public bool Emitting { get; set; } = true;
     public TrailAlignment Alignment { get; set; } = TrailAlignment.View;
+    public EffectBlend Blend { get; set; } = EffectBlend.Alpha;
 
     /// <summary>Metres across.</summary>
     public float Width

@@ -5,6 +5,7 @@ using Torqlash.Engine.Logging;
 using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Prefs;
+using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.Timing;
@@ -17,8 +18,9 @@ namespace Torqlash.Engine.Core;
 /// desktop window or the headless test host) calls <see cref="Frame"/> once per frame.
 /// <para>Frame order: pending scene loads; input; UI (pointer events, typing, tweens); Start calls; physics steps for the scaled time
 /// gathered so far (each: FixedUpdate calls, the step, then contact and trigger calls); Start calls;
-/// Update calls; routines; delayed destructions; LateUpdate calls; drawing (the host's); end-of-frame
-/// routines; the audio mix brought up to date; preferences committed to disk.</para>
+/// Update calls; routines; delayed destructions; LateUpdate calls; particles, trails and shadows;
+/// drawing (the host's); end-of-frame routines; the audio mix brought up to date; preferences
+/// committed to disk.</para>
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -44,6 +46,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(Log);
         Ui = new UiSystem(this);
+        Rendering = new RenderWorld(this);
     }
 
     public RuntimeOptions Options { get; }
@@ -60,6 +63,7 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    public RenderWorld Rendering { get; }
     public string DataDirectory => Options.DataDirectory;
 
     /// <summary>Set by the host when the player or the window asks to quit.</summary>
@@ -86,6 +90,7 @@ public sealed class Runtime : IDisposable
             Routines.ResumeFrame();
             RunDelayedDestroys();
             Lifecycle.LateUpdate();
+            Rendering.Update();
             Guarded(draw, "drawing");
             Routines.ResumeEndOfFrame();
             Audio.EndFrame(Time.UnscaledDeltaTime);

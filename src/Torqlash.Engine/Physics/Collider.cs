@@ -76,7 +76,7 @@ public abstract class Collider : Component
         if (Body is not null) Physics.OnColliderChanged(this);
     }
 
-    protected internal sealed override void OnEnable() => Physics.Add(this);
+    protected sealed override void OnEnable() => Physics.Add(this);
 
-    protected internal sealed override void OnDisable() => Physics.Remove(this);
+    protected sealed override void OnDisable() => Physics.Remove(this);
 }

@@ -65,9 +65,9 @@ internal sealed class PhysicsEvents(Runtime runtime)
         if (!c.IsActiveAndEnabled) return;
         switch (kind)
         {
-            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnTriggerEnter", () => c.OnTriggerEnter(other)); break;
-            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnTriggerStay", () => c.OnTriggerStay(other)); break;
-            default: runtime.Lifecycle.Guard(c, "OnTriggerExit", () => c.OnTriggerExit(other)); break;
+            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnTriggerEnter", () => c.RunTriggerEnter(other)); break;
+            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnTriggerStay", () => c.RunTriggerStay(other)); break;
+            default: runtime.Lifecycle.Guard(c, "OnTriggerExit", () => c.RunTriggerExit(other)); break;
         }
     }
 
@@ -76,9 +76,9 @@ internal sealed class PhysicsEvents(Runtime runtime)
         if (!c.IsActiveAndEnabled) return;
         switch (kind)
         {
-            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnCollisionEnter", () => c.OnCollisionEnter(collision)); break;
-            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnCollisionStay", () => c.OnCollisionStay(collision)); break;
-            default: runtime.Lifecycle.Guard(c, "OnCollisionExit", () => c.OnCollisionExit(collision)); break;
+            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnCollisionEnter", () => c.RunCollisionEnter(collision)); break;
+            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnCollisionStay", () => c.RunCollisionStay(collision)); break;
+            default: runtime.Lifecycle.Guard(c, "OnCollisionExit", () => c.RunCollisionExit(collision)); break;
         }
     }
 

@@ -36,12 +36,12 @@ internal static class PhysicsHookTable
     private static PhysicsHooks Find(Type type)
     {
         var hooks = PhysicsHooks.None;
-        if (Overrides(type, nameof(Component.OnCollisionEnter), typeof(Collision))) hooks |= PhysicsHooks.CollisionEnter;
-        if (Overrides(type, nameof(Component.OnCollisionStay), typeof(Collision))) hooks |= PhysicsHooks.CollisionStay;
-        if (Overrides(type, nameof(Component.OnCollisionExit), typeof(Collision))) hooks |= PhysicsHooks.CollisionExit;
-        if (Overrides(type, nameof(Component.OnTriggerEnter), typeof(Collider))) hooks |= PhysicsHooks.TriggerEnter;
-        if (Overrides(type, nameof(Component.OnTriggerStay), typeof(Collider))) hooks |= PhysicsHooks.TriggerStay;
-        if (Overrides(type, nameof(Component.OnTriggerExit), typeof(Collider))) hooks |= PhysicsHooks.TriggerExit;
+        if (Overrides(type, "OnCollisionEnter", typeof(Collision))) hooks |= PhysicsHooks.CollisionEnter;
+        if (Overrides(type, "OnCollisionStay", typeof(Collision))) hooks |= PhysicsHooks.CollisionStay;
+        if (Overrides(type, "OnCollisionExit", typeof(Collision))) hooks |= PhysicsHooks.CollisionExit;
+        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) hooks |= PhysicsHooks.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay", typeof(Collider))) hooks |= PhysicsHooks.TriggerStay;
+        if (Overrides(type, "OnTriggerExit", typeof(Collider))) hooks |= PhysicsHooks.TriggerExit;
         return hooks;
     }
 

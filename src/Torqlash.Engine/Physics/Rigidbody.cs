@@ -162,7 +162,7 @@ public sealed partial class Rigidbody : Component
         return v;
     }
 
-    protected internal override void OnEnable() => Physics.Add(this);
+    protected override void OnEnable() => Physics.Add(this);
 
-    protected internal override void OnDisable() => Physics.Remove(this);
+    protected override void OnDisable() => Physics.Remove(this);
 }

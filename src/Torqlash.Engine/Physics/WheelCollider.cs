@@ -127,7 +127,7 @@ public sealed partial class WheelCollider : Component
         rotation = r * Rotations.AngleAxis(_steerAngle, Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle);
     }
 
-    protected internal override void OnEnable() => Physics.Add(this);
+    protected override void OnEnable() => Physics.Add(this);
 
-    protected internal override void OnDisable() => Physics.Remove(this);
+    protected override void OnDisable() => Physics.Remove(this);
 }

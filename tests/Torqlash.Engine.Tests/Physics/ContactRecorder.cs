@@ -12,15 +12,15 @@ internal sealed class ContactRecorder : Component
 
     public int Count(string kind) => Calls.Count(c => c.StartsWith(kind + ":", StringComparison.Ordinal));
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Calls.Add("CollisionEnter:" + collision.SceneObject.Name);
         Enters.Add(collision);
         OnEnter?.Invoke(collision);
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Calls.Add("CollisionExit:" + collision.SceneObject.Name);
-    protected internal override void OnTriggerEnter(Collider other) => Calls.Add("TriggerEnter:" + other.SceneObject.Name);
-    protected internal override void OnTriggerStay(Collider other) => Calls.Add("TriggerStay:" + other.SceneObject.Name);
-    protected internal override void OnTriggerExit(Collider other) => Calls.Add("TriggerExit:" + other.SceneObject.Name);
+    protected override void OnCollisionExit(Collision collision) => Calls.Add("CollisionExit:" + collision.SceneObject.Name);
+    protected override void OnTriggerEnter(Collider other) => Calls.Add("TriggerEnter:" + other.SceneObject.Name);
+    protected override void OnTriggerStay(Collider other) => Calls.Add("TriggerStay:" + other.SceneObject.Name);
+    protected override void OnTriggerExit(Collider other) => Calls.Add("TriggerExit:" + other.SceneObject.Name);
 }

@@ -34,7 +34,7 @@ internal sealed class TestCar : Component
         }
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         for (int i = 0; i < 4; i++)
         {

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Torqlash.Desktop.Hosting;
+
+/// <summary>Reads the command line; anything it cannot read is an error message, never an exception.</summary>
+internal static class CommandLine
+{
+    public const int MaxFrames = 10_000_000;
+
+    public const string Usage = """
+        Usage: Torqlash.Desktop [options]
+          --data-dir DIR      folder for preferences and screenshots (default: the user's data folder)
+          --size WxH          window size in pixels (default 1280x720)
+          --fullscreen        start in full screen (F11 or Alt+Enter toggles it)
+          --input FILE        play a scripted input file (lines such as "1.5 click 640 360")
+          --frames N          quit cleanly after N frames
+          --screenshot PATH   write a PNG of the last frame to PATH
+          --pc-control        steer with the keyboard instead of the on-screen buttons
+          --showcase          show the renderer's showcase scene
+          --bench             print frame times of an empty and a loaded frame, then quit
+          --help              show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--fullscreen": options = options with { FullScreen = true }; break;
+                case "--pc-control": options = options with { PcControl = true }; break;
+                case "--showcase": options = options with { Showcase = true }; break;
+                case "--bench": options = options with { Bench = true }; break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Fail("--data-dir needs a folder.", out error);
+                    options = options with { DataDirectory = Path.GetFullPath(dir) };
+                    break;
+                case "--size":
+                    if (!TryReadSize(Value(), out int w, out int h)) return Fail("--size needs WIDTHxHEIGHT, each 1..16384, e.g. 1280x720.", out error);
+                    options = options with { Width = w, Height = h };
+                    break;
+                case "--input":
+                    if (Value() is not { Length: > 0 } file) return Fail("--input needs a file.", out error);
+                    options = options with { InputScript = Path.GetFullPath(file) };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
+                        return Fail($"--frames needs a whole number from 1 to {MaxFrames}.", out error);
+                    options = options with { Frames = n };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } shot) return Fail("--screenshot needs a file path.", out error);
+                    options = options with { ScreenshotPath = Path.GetFullPath(shot) };
+                    break;
+                default:
+                    return Fail($"Unknown argument '{arg}'.", out error);
+            }
+        }
+        return true;
+    }
+
+    private static bool TryReadSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= 1 and <= 16384 && height is >= 1 and <= 16384;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

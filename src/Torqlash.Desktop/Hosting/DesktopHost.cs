@@ -1,0 +1,72 @@
+using Torqlash.Desktop.Input;
+using Torqlash.Desktop.Rendering;
+using Torqlash.Desktop.Text;
+using Torqlash.Desktop.Ui;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Torqlash.Desktop.Hosting;
+
+/// <summary>
+/// A runtime in a window: devices feed its input, the renderer draws its frames, and the loop runs
+/// until the player closes the window, the game quits, or the frame budget of the command line is spent.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+
+    public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
+    {
+        Runtime = runtime;
+        _options = options;
+        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync);
+        try
+        {
+            Fonts = new FontAtlases(FontAtlases.DefaultPath);
+            Renderer = new SceneRenderer(Fonts);
+        }
+        catch
+        {
+            Window.Dispose();
+            throw;
+        }
+        Renderer.Painters.Add(new DebugLabelPainter(runtime.Rendering));
+        runtime.Input.Sources.Add(new DeviceInput());
+        // Last, so that a script's pointer wins over wherever the real mouse happens to rest.
+        if (script is not null) runtime.Input.Sources.Add(script);
+    }
+
+    public Runtime Runtime { get; }
+    public DesktopWindow Window { get; }
+    public FontAtlases Fonts { get; }
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Runs frames until something ends the run; returns how many were run.</summary>
+    public int Run()
+    {
+        int frames = 0;
+        while (true)
+        {
+            if (Window.CloseRequested) Runtime.Quit();
+            if (Runtime.QuitRequested || frames >= (_options.Frames ?? int.MaxValue)) break;
+            RunFrame(frames == 0 ? 0f : GetFrameTime(), isLast: frames + 1 == _options.Frames);
+            frames++;
+        }
+        return frames;
+    }
+
+    public void RunFrame(float deltaTime, bool isLast = false)
+    {
+        Window.BeginFrame(Runtime.Time.TargetFrameRate);
+        if (isLast && _options.ScreenshotPath is { } shot) Runtime.Rendering.CaptureScreenshot(shot);
+        Runtime.Frame(deltaTime, () => Renderer.DrawFrame(Runtime));
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Fonts.Dispose();
+        Window.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Torqlash.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public string? InputScript { get; init; }
+
+    /// <summary>Quit cleanly after this many frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Absolute path of a PNG of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Steer with the keyboard instead of the on-screen buttons.</summary>
+    public bool PcControl { get; init; }
+
+    public bool Showcase { get; init; }
+
+    /// <summary>Measure frame times of an empty frame and of a loaded showcase, print them and quit.</summary>
+    public bool Bench { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,85 @@
+using Torqlash.Desktop.Showcase;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Input;
+
+namespace Torqlash.Desktop.Hosting;
+
+/// <summary>
+/// From the command line to a running window. Exit codes: 0 after a clean quit, 1 when the program
+/// cannot run here (no display, no data folder), 2 for a command line or input file it cannot read.
+/// </summary>
+internal static class DesktopProgram
+{
+    public const int Ok = 0, CannotRun = 1, BadArguments = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (!CommandLine.TryParse(args, out var options, out string problem))
+        {
+            error.WriteLine($"Torqlash: {problem}");
+            error.WriteLine("Run with --help to see the options.");
+            return BadArguments;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+        ScriptedInput? script = null;
+        if (options.InputScript is { } scriptPath && !TryReadScript(scriptPath, error, out script)) return BadArguments;
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            error.WriteLine($"Torqlash: {DisplayCheck.Missing}");
+            return CannotRun;
+        }
+        string dataDir = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error.WriteLine($"Torqlash: cannot use the data folder '{dataDir}': {e.Message}");
+            return CannotRun;
+        }
+
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir });
+        StandardErrorLog.Attach(runtime.Log, error);
+        try
+        {
+            return options.Bench ? RenderBench.Run(runtime, options, output) : Play(runtime, options, script);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
+        {
+            // The window could not be set up here (a shader the driver refuses, a missing asset).
+            error.WriteLine($"Torqlash: {e.Message}");
+            return CannotRun;
+        }
+    }
+
+    private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
+    {
+        using var host = new DesktopHost(runtime, options, script);
+        runtime.Scenes.Register(ShowcaseScene.Definition(host.Renderer.Painters.Add));
+        runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
+        if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
+        int frames = host.Run();
+        runtime.Log.Info($"Quit after {frames} frames.");
+        return Ok;
+    }
+
+    private static bool TryReadScript(string path, TextWriter error, out ScriptedInput? script)
+    {
+        script = null;
+        try
+        {
+            script = ScriptedInput.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error.WriteLine($"Torqlash: cannot use the input file '{path}': {e.Message}");
+            return false;
+        }
+    }
+}

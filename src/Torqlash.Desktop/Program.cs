@@ -1,0 +1,3 @@
+using Torqlash.Desktop.Hosting;
+
+return DesktopProgram.Run(args, Console.Out, Console.Error);

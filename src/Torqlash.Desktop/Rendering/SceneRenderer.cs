@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using Torqlash.Desktop.Text;
+using Torqlash.Desktop.Ui;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Camera = Torqlash.Engine.Rendering.Camera;
+
+namespace Torqlash.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a runtime: every camera in depth order (off-screen ones first), each with its
+/// sky, lit meshes and effects, then the UI painters over the window, then any screenshot asked for.
+/// The matrices come from the engine's cameras, so what is drawn is exactly what their
+/// world-to-screen maths predicts.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private readonly LitShader _lit = new();
+    private readonly PrimitiveMeshCache _meshes = new();
+    private readonly MeshBatcher _batcher = new();
+    private readonly EffectsRenderer _effects = new();
+    private readonly RenderTargets _targets = new();
+    private readonly RaylibCanvas _canvas;
+    private readonly List<Camera> _cameras = new();
+
+    public SceneRenderer(FontAtlases fonts) => _canvas = new RaylibCanvas(fonts, _targets);
+
+    /// <summary>Drawn over the scene in order; the debug labels' painter is the host's first.</summary>
+    public List<IUiPainter> Painters { get; } = new();
+
+    public int InstancesDrawn => _batcher.InstanceCount;
+    public int EffectQuadsDrawn => _effects.QuadsDrawn;
+
+    public void DrawFrame(Runtime runtime)
+    {
+        var world = runtime.Rendering;
+        int width = runtime.Screen.Width, height = runtime.Screen.Height;
+        _batcher.Collect(world);
+        _effects.BeginFrame();
+        _cameras.Clear();
+        _cameras.AddRange(world.Cameras.OrderBy(c => c.Depth)); // stable: equal depths draw in the order they were switched on
+
+        foreach (var cam in _cameras)
+        {
+            if (cam.TargetTexture is not { } target) continue;
+            var rt = _targets.Get(target);
+            BeginTextureMode(rt);
+            DrawCamera(world, cam, target.Width, target.Height);
+            EndTextureMode();
+        }
+
+        BeginDrawing();
+        try
+        {
+            ClearBackground(world.Settings.SkyColor.ToRaylib());
+            foreach (var cam in _cameras)
+                if (cam.TargetTexture is null) DrawCamera(world, cam, width, height);
+            _canvas.Begin(width, height);
+            foreach (var painter in Painters) Guard(runtime, painter);
+            _canvas.End();
+            while (world.TryTakeScreenshotRequest(out var path)) Capture(runtime, path);
+        }
+        finally
+        {
+            EndDrawing();
+        }
+    }
+
+    private void DrawCamera(RenderWorld world, Camera cam, int surfaceWidth, int surfaceHeight)
+    {
+        var r = cam.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        BeginScissorMode(x, y, w, h);
+        var clear = (cam.BackgroundColor ?? world.Settings.FogColor).ToRaylib();
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, 255);
+        Rlgl.ClearScreenBuffers();
+        if (cam.BackgroundColor is null) SkyPainter.Paint(cam, world.Settings, x, y, w, h);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.Viewport(x, surfaceHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+
+        // The engine's meshes wind clockwise seen from the front; GL calls that the back.
+        Rlgl.SetCullFace(CullFront);
+        _lit.Prepare(world, cam.Transform.Position);
+        _batcher.Draw(_meshes, _lit.Material);
+        Rlgl.SetCullFace(CullBack);
+        _effects.Draw(world, cam);
+
+        EndMode3D(); // restores raylib's 2D matrices and turns depth testing off
+        Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+        EndScissorMode();
+    }
+
+    private void Guard(Runtime runtime, IUiPainter painter)
+    {
+        try
+        {
+            painter.Paint(_canvas);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Exception(e, $"painting {painter.GetType().Name}");
+        }
+    }
+
+    private static void Capture(Runtime runtime, string path)
+    {
+        // Shapes wait in raylib's batch until something flushes it; read the screen only after.
+        Rlgl.DrawRenderBatchActive();
+        Image image = LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (ExportImage(image, path)) runtime.Log.Info($"Screenshot written to {path}");
+            else runtime.Log.Error($"Could not write the screenshot {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error($"Could not write the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+        _targets.Dispose();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Torqlash.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Camera = Torqlash.Engine.Rendering.Camera;
+
+namespace Torqlash.Desktop.Rendering;
+
+/// <summary>
+/// The sky behind a camera's view: the sky colour overhead fading to the fog colour at the horizon,
+/// and fog colour below it, so the fogged far ground melts into the horizon without a seam.
+/// </summary>
+internal static class SkyPainter
+{
+    public static void Paint(Camera camera, RenderSettings settings, int x, int y, int width, int height)
+    {
+        var sky = settings.SkyColor.ToRaylib();
+        var fog = settings.FogColor.ToRaylib();
+        int horizon = HorizonRow(camera, y, height);
+        if (horizon > y) DrawRectangleGradientV(x, y, width, horizon - y, sky, fog);
+        if (horizon < y + height) DrawRectangle(x, Math.Max(horizon, y), width, y + height - Math.Max(horizon, y), fog);
+    }
+
+    /// <summary>The pixel row where the level horizon ahead of the camera shows, clamped to the view.</summary>
+    private static int HorizonRow(Camera camera, int y, int height)
+    {
+        Vector3 ahead = camera.Transform.Forward with { Y = 0f };
+        if (ahead.LengthSquared() < 1e-6f) return camera.Transform.Forward.Y > 0f ? y + height : y; // looking straight up or down
+        Vector3 far = camera.Transform.Position + Vector3.Normalize(ahead) * (camera.FarClip * 0.5f);
+        float row = camera.WorldToScreenPoint(far).Y;
+        return (int)Math.Clamp(row, y, y + height);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using Torqlash.Desktop.Rendering;
+using Torqlash.Desktop.Text;
+using Torqlash.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Color = Torqlash.Engine.Rendering.Color;
+
+namespace Torqlash.Desktop.Ui;
+
+/// <summary>The 2D canvas drawn with raylib into the window, between the 3D scene and the end of the frame.</summary>
+internal sealed class RaylibCanvas : ICanvas2D
+{
+    private readonly FontAtlases _fonts;
+    private readonly RenderTargets _targets;
+    private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
+
+    public RaylibCanvas(FontAtlases fonts, RenderTargets targets)
+    {
+        _fonts = fonts;
+        _targets = targets;
+    }
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _clips.Clear();
+    }
+
+    /// <summary>Closes any clip a painter left open, so one faulty painter cannot clip the next frame.</summary>
+    public void End()
+    {
+        if (_clips.Count > 0) EndScissorMode();
+        _clips.Clear();
+    }
+
+    public void FillRectangle(float x, float y, float width, float height, Color color) =>
+        DrawRectangleRec(new Rectangle(x, y, width, height), color.ToRaylib());
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        DrawTextEx(_fonts.Get(size), text, Snap(position), MathF.Round(size), 0f, color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(string text, float size) =>
+        string.IsNullOrEmpty(text) ? new Vector2(0, size) : MeasureTextEx(_fonts.Get(size), text, MathF.Round(size), 0f);
+
+    public void DrawRenderTarget(RenderTarget target, float x, float y, float width, float height, Color tint)
+    {
+        if (!_targets.TryGet(target, out var rt)) return;
+        // Render textures are stored bottom-up; a negative source height shows them upright.
+        var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
+        DrawTexturePro(rt.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    public void PushClip(float x, float y, float width, float height)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y), x1 = (int)MathF.Ceiling(x + width), y1 = (int)MathF.Ceiling(y + height);
+        if (_clips.TryPeek(out var outer))
+        {
+            x0 = Math.Max(x0, outer.X);
+            y0 = Math.Max(y0, outer.Y);
+            x1 = Math.Min(x1, outer.X + outer.W);
+            y1 = Math.Min(y1, outer.Y + outer.H);
+        }
+        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _clips.Push(clip);
+        BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
+    }
+
+    public void PopClip()
+    {
+        if (!_clips.TryPop(out _)) return;
+        if (_clips.TryPeek(out var outer)) BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+        else EndScissorMode();
+    }
+
+    // Whole pixels keep point-filtered glyphs from smearing across two columns.
+    private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Timing;
+
+namespace Torqlash.Engine.Rendering;
+
+/// <summary>
+/// Everything one runtime shows: the render settings, the ground that shadows fall on, and the sets of
+/// switched-on renderers, lights, cameras and effects. A window draws from it; headless, nothing draws
+/// it but particles, trails and shadows still move, so tests can count and measure them.
+/// </summary>
+public sealed class RenderWorld
+{
+    /// <summary>How many point lights the window lights each frame with.</summary>
+    public const int MaxPointLights = 8;
+
+    private const int MaxPendingScreenshots = 16;
+    private readonly Runtime _runtime;
+    private readonly Queue<string> _screenshots = new();
+    private IGroundProbe _ground = new FlatGround();
+
+    internal RenderWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Effects draw from their own stream, so how many sparks fly never changes the game's random draws.
+        Random = new GameRandom(runtime.Options.Seed ^ 0x5eed);
+    }
+
+    public RenderSettings Settings { get; } = new();
+
+    public IGroundProbe Ground
+    {
+        get => _ground;
+        set => _ground = value ?? throw new ArgumentNullException(nameof(value), "The ground probe cannot be null.");
+    }
+
+    public ComponentSet<MeshRenderer> MeshRenderers { get; } = new();
+    public ComponentSet<Light> Lights { get; } = new();
+    public ComponentSet<Camera> Cameras { get; } = new();
+    public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new();
+    public ComponentSet<Trail> Trails { get; } = new();
+    public ComponentSet<BlobShadow> BlobShadows { get; } = new();
+    public ComponentSet<DebugLabel> DebugLabels { get; } = new();
+
+    internal GameRandom Random { get; }
+
+    /// <summary>The first switched-on camera marked main; null when there is none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in Cameras)
+                if (c.IsMain) return c;
+            return null;
+        }
+    }
+
+    /// <summary>The first switched-on directional light; null leaves the world to the ambient light.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var l in Lights)
+                if (l.Type == LightType.Directional) return l;
+            return null;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the lit point lights nearest to <paramref name="viewer"/>, nearest first; returns how many.</summary>
+    public int SelectPointLights(Vector3 viewer, Span<Light> into)
+    {
+        if (into.Length == 0) return 0;
+        int n = 0;
+        Span<float> distances = stackalloc float[into.Length];
+        foreach (var light in Lights)
+        {
+            if (light.Type != LightType.Point || light.Intensity <= 0f) continue;
+            float d = Vector3.DistanceSquared(light.Transform.Position, viewer);
+            if (n == into.Length && d >= distances[n - 1]) continue;
+            int i = n < into.Length ? n++ : n - 1; // when full, the farthest makes room
+            for (; i > 0 && distances[i - 1] > d; i--)
+            {
+                into[i] = into[i - 1];
+                distances[i] = distances[i - 1];
+            }
+            into[i] = light;
+            distances[i] = d;
+        }
+        return n;
+    }
+
+    /// <summary>Asks the host for a PNG of the next drawn frame at an absolute path; headless, nothing is written.</summary>
+    public void CaptureScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !Path.IsPathFullyQualified(path))
+            throw new ArgumentException($"A screenshot needs an absolute path, got '{path}'.", nameof(path));
+        if (_screenshots.Count == MaxPendingScreenshots)
+            _runtime.Log.Warning($"Screenshot '{_screenshots.Dequeue()}' dropped: nothing has drawn a frame to capture.");
+        _screenshots.Enqueue(path);
+    }
+
+    /// <summary>For hosts: the screenshots asked for since the last call.</summary>
+    public bool TryTakeScreenshotRequest(out string path) => _screenshots.TryDequeue(out path!);
+
+    /// <summary>Moves particles, lays trail points and finds the shadows' ground; once a frame after the late updates.</summary>
+    internal void Update()
+    {
+        float dt = _runtime.Time.FrameDeltaTime, now = _runtime.Time.TimeSinceStart;
+        var lifecycle = _runtime.Lifecycle;
+        // None of these calls game code, so the sets cannot change while they are walked.
+        foreach (var e in ParticleEmitters) lifecycle.Guard(e, "particles", () => e.Simulate(dt));
+        foreach (var t in Trails) lifecycle.Guard(t, "trail", () => t.Simulate(now));
+        foreach (var s in BlobShadows) lifecycle.Guard(s, "shadow", () => s.Simulate(_ground));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Torqlash.Desktop.Tests.Tools;
+
+/// <summary>
+/// Runs the real desktop program, the build beside this test build (same configuration), with a
+/// display or without one, and collects what it printed.
+/// </summary>
+public static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error)
+    {
+        public IEnumerable<string> ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r'));
+    }
+
+    /// <summary>tests/Torqlash.Desktop.Tests/bin/CONFIG/TFM → src/Torqlash.Desktop/bin/CONFIG/TFM.</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string tfm = output.Name, config = output.Parent!.Name;
+            var repo = output.Parent!.Parent!.Parent!.Parent!.Parent!;
+            return Path.Combine(repo.FullName, "src", "Torqlash.Desktop", "bin", config, tfm, "Torqlash.Desktop.dll");
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        // The software renderer's threads fight with the other test runs for cores; a few are plenty here.
+        info.Environment["LP_NUM_THREADS"] = "4";
+
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(40)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not finish: {string.Join(' ', args)}\n{error.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Torqlash.Desktop.Tests.Tools;
+
+/// <summary>
+/// An Xvfb server of our own on a free display number, started once for a test class and killed
+/// after it. Where Xvfb is not installed, <see cref="Available"/> is false and <see cref="SkipReason"/> says why.
+/// </summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly Process? _server;
+
+    public VirtualScreen()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb is null || !OperatingSystem.IsLinux())
+        {
+            SkipReason = "Window tests skipped: Xvfb is not installed (apt-get install xvfb), so there is no virtual screen to open the window on.";
+            return;
+        }
+        for (int display = 140 + Random.Shared.Next(300), tries = 0; tries < 30; display++, tries++)
+        {
+            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x720x24 -nolisten tcp -noreset")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            if (WaitForSocket(server, display))
+            {
+                _server = server;
+                Display = $":{display}";
+                return;
+            }
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+        }
+        SkipReason = "Window tests skipped: Xvfb would not start on any free display number.";
+    }
+
+    public bool Available => Display is not null;
+    public string? Display { get; }
+    public string SkipReason { get; } = "";
+
+    private static bool WaitForSocket(Process server, int display)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (server.HasExited) return false; // the number was taken after all
+            // A second server on a taken number dies at once: make sure ours is still up once the socket shows.
+            if (File.Exists($"/tmp/.X11-unix/X{display}")) return !server.WaitForExit(300);
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        if (_server is null) return;
+        try
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        _server.Dispose();
+    }
+}

@@ -1,0 +1,78 @@
+using Torqlash.Desktop.Tests.Tools;
+
+namespace Torqlash.Desktop.Tests.Window;
+
+/// <summary>The program's behaviour at its edges: its command line, no display, an unreadable input file, another size.</summary>
+public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
+{
+    private readonly VirtualScreen _screen;
+
+    public ProgramProcessTests(VirtualScreenFixture fixture) => _screen = fixture.Screen;
+
+    [Theory]
+    [InlineData("--frobnicate", "Unknown argument '--frobnicate'")]
+    [InlineData("--size 1280", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 0x720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--frames -3", "--frames needs a whole number")]
+    [InlineData("--frames", "--frames needs a whole number")]
+    [InlineData("--data-dir", "--data-dir needs a folder")]
+    public void BadArguments_ExitWith2_AndSayWhatIsWrong(string args, string message)
+    {
+        var result = DesktopProcess.Run(args.Split(' '), display: null);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void Help_ListsEveryOption()
+    {
+        var result = DesktopProcess.Run(["--help"], display: null);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--showcase", "--help" })
+            Assert.Contains(option, result.Output);
+    }
+
+    [Fact]
+    public void WithoutADisplay_ItExplains_InsteadOfCrashing()
+    {
+        var result = DesktopProcess.Run(["--frames", "1"], display: null);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("No display", result.Error);
+    }
+
+    [Fact]
+    public void AnUnreadableInputScript_ExitsWith2_NamingTheLine()
+    {
+        string script = Path.Combine(Path.GetTempPath(), $"torqlash-bad-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "0.5 click 10 10\nsoon keydown A\n");
+        try
+        {
+            var result = DesktopProcess.Run(["--input", script], display: null);
+            Assert.Equal(2, result.ExitCode);
+            Assert.Contains("line 2", result.Error);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [SkippableFact]
+    public void Size_OpensTheWindowAtThatSize_AndTheScreenshotMatches()
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        string folder = Path.Combine(Path.GetTempPath(), $"torqlash-size-{Guid.NewGuid():N}");
+        try
+        {
+            string shot = Path.Combine(folder, "small.png");
+            var result = DesktopProcess.Run(["--size", "640x360", "--frames", "20", "--screenshot", shot, "--data-dir", folder], _screen.Display);
+            Assert.True(result.ExitCode == 0, result.Error);
+            var image = PngImage.Load(shot);
+            Assert.Equal((640, 360), (image.Width, image.Height));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+}

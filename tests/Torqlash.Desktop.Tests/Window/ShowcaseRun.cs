@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Torqlash.Desktop.Tests.Tools;
+
+namespace Torqlash.Desktop.Tests.Window;
+
+/// <summary>
+/// One run of the showcase on a virtual screen, shared by the window tests: 150 frames, a scripted
+/// click on the button after a second, and a screenshot of the last frame.
+/// </summary>
+public sealed partial class ShowcaseRun : IDisposable
+{
+    public const int Frames = 150;
+    public static readonly Vector2 ButtonCentre = new(640, 658);
+    public static readonly (int X, int Y, int W, int H) PersianBox = (40, 630, 300, 56);
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "torqlash-window-" + Guid.NewGuid().ToString("N"));
+
+    public ShowcaseRun()
+    {
+        Screen = new VirtualScreen();
+        if (!Screen.Available) return;
+        Directory.CreateDirectory(_folder);
+        string script = Path.Combine(_folder, "click.txt");
+        // Held for a few frames: a press and release inside one frame would never be seen.
+        File.WriteAllText(script, $"1.0 move {ButtonCentre.X} {ButtonCentre.Y}\n1.0 mousedown\n1.15 mouseup\n");
+        ScreenshotPath = Path.Combine(_folder, "shots", "showcase.png");
+        Result = DesktopProcess.Run(
+            ["--showcase", "--frames", $"{Frames}", "--screenshot", ScreenshotPath, "--input", script, "--data-dir", Path.Combine(_folder, "data")],
+            Screen.Display);
+        if (File.Exists(ScreenshotPath)) Image = PngImage.Load(ScreenshotPath);
+        foreach (var line in Result.ErrorLines)
+        {
+            var m = ProbeLine().Match(line);
+            if (m.Success) Landmarks[m.Groups[1].Value] = (Int(m.Groups[2].Value), Int(m.Groups[3].Value));
+        }
+    }
+
+    public VirtualScreen Screen { get; }
+    public DesktopProcess.Result? Result { get; }
+    public string ScreenshotPath { get; } = "";
+    public PngImage? Image { get; }
+
+    /// <summary>Where the showcase's main camera says its landmarks are, in window pixels.</summary>
+    public Dictionary<string, (int X, int Y)> Landmarks { get; } = new();
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^\[Info\] Showcase probe: (\S+) (-?\d+),(-?\d+)$")]
+    private static partial Regex ProbeLine();
+
+    public void Dispose()
+    {
+        Screen.Dispose();
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+}

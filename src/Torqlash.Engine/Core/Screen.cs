@@ -11,6 +11,28 @@ public sealed class Screen
     public bool FullScreen { get; private set; }
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
+    private readonly List<string> _captures = new();
+
+    /// <summary>
+    /// Asks for the frame now being built to be saved as a PNG file at an absolute path; the host
+    /// writes it once the frame is drawn (a second request for the same path in one frame is one file).
+    /// </summary>
+    public void Capture(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !System.IO.Path.IsPathFullyQualified(path))
+            throw new ArgumentException($"A capture needs an absolute file path, got '{path}'.", nameof(path));
+        if (!_captures.Contains(path)) _captures.Add(path);
+    }
+
+    /// <summary>For hosts: the captures asked for since the last call.</summary>
+    public IReadOnlyList<string> TakeCaptureRequests()
+    {
+        if (_captures.Count == 0) return [];
+        var taken = _captures.ToArray();
+        _captures.Clear();
+        return taken;
+    }
+
     /// <summary>Raised when game code asks for another resolution; the host applies it.</summary>
     public event Action<int, int, bool>? ResolutionRequested;
 

@@ -23,6 +23,39 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(new RuntimeOptions { Seed = seed, DataDirectory = dataDirectory });
         Clock = new ManualClock(new DateTime(2026, 1, 5, 10, 0, 0), () => Runtime.Time.RealtimeSinceStartup);
         Runtime.Clock = Clock;
+        _draw = WriteCaptures;
+    }
+
+    private readonly Action _draw;
+
+    /// <summary>Colour of every pixel of a capture made without a window.</summary>
+    public (byte R, byte G, byte B) CaptureColour { get; set; } = (90, 120, 160);
+
+    // Without a window there is nothing drawn to read back, so a capture is a flat image of the
+    // screen's size: the file exists and reads as a picture, which is what the game's gallery needs.
+    private void WriteCaptures()
+    {
+        foreach (var path in Runtime.Screen.TakeCaptureRequests())
+        {
+            int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+            var pixels = new byte[w * h * 4];
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                pixels[i] = CaptureColour.R;
+                pixels[i + 1] = CaptureColour.G;
+                pixels[i + 2] = CaptureColour.B;
+                pixels[i + 3] = 255;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, Imaging.PngWriter.Encode(w, h, pixels));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Runtime.Log.Error($"Could not write the capture {path}: {e.Message}");
+            }
+        }
     }
 
     public Runtime Runtime { get; }
@@ -39,7 +72,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void RunFrames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime);
+        for (int i = 0; i < count; i++) Runtime.Frame(FrameTime, _draw);
     }
 
     /// <summary>Runs frames until this many real seconds have passed.</summary>
@@ -52,7 +85,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < budget; i++)
         {
             if (condition()) return;
-            Runtime.Frame(FrameTime);
+            Runtime.Frame(FrameTime, _draw);
         }
         if (!condition())
             throw new TimeoutException($"{what ?? "Condition"} still false after {timeoutSeconds} s ({budget} frames).");

@@ -1,7 +1,9 @@
+using Torqlash.Bench.Physics;
+
 namespace Torqlash.Bench;
 
 /// <summary>Every benchmark the program knows, in the order 'list' prints them.</summary>
 public static class BenchmarkCatalogue
 {
-    public static IBenchmark[] All => [];
+    public static IBenchmark[] All => [new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark()];
 }

@@ -1,7 +1,10 @@
+using Torqlash.Bench.Physics;
+
 namespace Torqlash.Bench;
 
 /// <summary>Every benchmark the program knows, in the order 'list' prints them.</summary>
 public static class BenchmarkCatalogue
 {
-    public static IBenchmark[] All => [new AudioMixBenchmark()];
+    public static IBenchmark[] All =>
+        [new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark()];
 }

@@ -28,6 +28,12 @@ public sealed class BoxCollider : Collider
         return new BoxShape(s.X, s.Y, s.Z);
     }
 
+    internal override RigidBodyShape CreateCenteredShape(Vector3 scale)
+    {
+        Vector3 s = Vector3.Max(_size * scale, new Vector3(MinimumExtent));
+        return new ColliderBoxShape(this, s.X, s.Y, s.Z);
+    }
+
     internal override Vector3 LocalClosestPoint(Vector3 local, Vector3 scale)
     {
         Vector3 half = _size * scale * 0.5f;

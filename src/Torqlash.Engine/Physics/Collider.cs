@@ -44,7 +44,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
 
     internal PhysicsBody? Body { get; set; }
-    internal ColliderShape? Shape { get; set; }
+    internal RigidBodyShape? Shape { get; set; }
     internal bool Pending { get; set; }
     internal bool NeedsShape { get; set; }
     internal int SeenPoseVersion { get; set; }
@@ -66,6 +66,9 @@ public abstract class Collider : Component
 
     /// <summary>The geometry at this scale, centred on the origin, in Jitter's terms.</summary>
     internal abstract RigidBodyShape CreateGeometry(Vector3 scale);
+
+    /// <summary>The same geometry as a shape of its own, for a collider that sits right on its body's centre.</summary>
+    internal abstract RigidBodyShape CreateCenteredShape(Vector3 scale);
 
     /// <summary>Closest point to <paramref name="local"/>, both relative to the shape's centre in unscaled local axes.</summary>
     internal abstract Vector3 LocalClosestPoint(Vector3 local, Vector3 scale);

@@ -14,8 +14,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _began = new();
     private readonly List<ContactPair> _ended = new();
 
-    public int TouchingCount => _touching.Count;
-
     /// <summary>Listens to a new body's arbiters; each is handled once, from its first body.</summary>
     public void Watch(RigidBody body)
     {
@@ -93,7 +91,7 @@ internal sealed class ContactTracker
     private static Collider? Find(RigidBody body, ulong shapeId)
     {
         foreach (var s in body.Shapes)
-            if (s.ShapeId == shapeId && s is ColliderShape cs) return cs.Collider;
+            if (s.ShapeId == shapeId && s is IColliderShape cs) return cs.Collider;
         return null;
     }
 

@@ -19,7 +19,8 @@ internal sealed partial class PhysicsBody
         foreach (var c in Colliders)
         {
             if (c.IsTrigger || c.Shape is null) continue;
-            c.Shape.OriginalShape.CalculateMassInertia(out var local, out _, out float m);
+            var geometry = c.Shape is ColliderShape placed ? placed.OriginalShape : c.Shape;
+            geometry.CalculateMassInertia(out var local, out _, out float m);
             var rotated = JSymmetricMatrix.Transform(local, JMatrix.CreateFromQuaternion(c.PlacedRotation));
             sum += rotated + Steiner(m, c.PlacedPosition);
             moment += m * c.PlacedPosition;

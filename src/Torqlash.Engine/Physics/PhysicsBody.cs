@@ -131,9 +131,12 @@ internal sealed partial class PhysicsBody
         ref var d = ref Body.Data;
         if (Body.MotionType != MotionType.Static) d.Velocity += Vector3.Cross(d.AngularVelocity, shift);
         CenterOfMass = com;
-        foreach (var c in Colliders)
-            if (c.Shape is { } s) s.Translation = c.PlacedPosition - com;
         Body.Position = newPosition;
+        foreach (var c in Colliders)
+        {
+            if (c.Shape is ColliderShape s) s.Translation = c.PlacedPosition - com;
+            else if (c.Shape is not null) Rebuild(c); // a centred shape cannot move off the centre
+        }
     }
 
     public void Add(Collider c)
@@ -179,12 +182,18 @@ internal sealed partial class PhysicsBody
         _massDirty = true;
     }
 
+    /// <summary>
+    /// A collider on the centre of mass, unturned, gets a plain shape with Jitter's exact tests; others, and all
+    /// of a body whose centre of mass game code sets, get a placed shape that can follow the centre.
+    /// </summary>
     private void BuildShape(Collider c)
     {
-        var geometry = c.CreateGeometry(c.PlacedScale);
-        var rotation = JMatrix.CreateFromQuaternion(c.PlacedRotation);
-        JVector translation = c.PlacedPosition - CenterOfMass;
-        var shape = new ColliderShape(c, geometry, translation, rotation);
+        Vector3 translation = c.PlacedPosition - CenterOfMass;
+        bool centred = translation.LengthSquared() < 1e-12f && MathF.Abs(c.PlacedRotation.W) > 1f - 1e-7f &&
+                       Rigidbody?.ExplicitCenterOfMass is null;
+        RigidBodyShape shape = centred
+            ? c.CreateCenteredShape(c.PlacedScale)
+            : new ColliderShape(c, c.CreateGeometry(c.PlacedScale), translation, c.PlacedRotation);
         c.Shape = shape;
         Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
     }

@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
         bool found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(origin, direction, _rayFilter, null, out var proxy, out var normal, out float lambda)
             : _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, null, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
+        if (!found || proxy is not IColliderShape shape) return false;
         hit = new RaycastHit(origin + direction * lambda, normal, lambda, shape.Collider);
         return true;
     }
@@ -66,9 +66,9 @@ public sealed partial class PhysicsWorld
         var found = new List<Collider>();
         foreach (var p in _candidates)
         {
-            if (p is not ColliderShape s || (!hitTriggers && s.IsTrigger) || s.RigidBody is not { } body) continue;
+            if (p is not RigidBodyShape s || s is not IColliderShape cs || (!hitTriggers && cs.IsTrigger) || s.RigidBody is not { } body) continue;
             JVector c = center;
-            if (NarrowPhase.Overlap(sphere, s, JQuaternion.Identity, body.Orientation, c, body.Position)) found.Add(s.Collider);
+            if (NarrowPhase.Overlap(sphere, s, JQuaternion.Identity, body.Orientation, c, body.Position)) found.Add(cs.Collider);
         }
         _candidates.Clear();
         return found.ToArray();
@@ -88,24 +88,25 @@ public sealed partial class PhysicsWorld
     }
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape s && (_rayHitsTriggers || !s.IsTrigger) && (_rayIgnored is null || s.RigidBody != _rayIgnored);
+        proxy is RigidBodyShape s && s is IColliderShape cs && (_rayHitsTriggers || !cs.IsTrigger) &&
+        (_rayIgnored is null || s.RigidBody != _rayIgnored);
 
     private bool Collect(DynamicTree.RayCastResult result)
     {
-        if (result.Entity is ColliderShape s)
+        if (result.Entity is IColliderShape s)
             _hits.Add(new RaycastHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, s.Collider));
         return false;
     }
 
     /// <summary>The ground under a wheel: solid colliders only, never the wheel's own body.</summary>
-    internal bool CastWheel(Vector3 origin, Vector3 down, float length, RigidBody own, out ColliderShape? shape,
+    internal bool CastWheel(Vector3 origin, Vector3 down, float length, RigidBody own, out RigidBodyShape? shape,
         out float distance, out Vector3 normal)
     {
         _rayHitsTriggers = false;
         _rayIgnored = own;
         _rayFilter ??= Accepts;
         bool found = _world.DynamicTree.RayCast(origin, down, length, _rayFilter, null, out var proxy, out var n, out distance);
-        shape = proxy as ColliderShape;
+        shape = proxy as RigidBodyShape;
         normal = n;
         return found && shape is not null;
     }

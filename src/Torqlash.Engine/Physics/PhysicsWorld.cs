@@ -19,7 +19,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly PhysicsEvents _events;
-    private float _stepDt = 0.02f;
 
     internal PhysicsWorld(Runtime runtime)
     {
@@ -71,7 +70,6 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (!float.IsFinite(dt) || dt <= 0f) return;
-        _stepDt = dt;
         Sync();
         ApplyForces(dt);
         PrepareWheels(dt);

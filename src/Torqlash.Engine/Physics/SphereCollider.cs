@@ -23,6 +23,9 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape CreateGeometry(Vector3 scale) =>
         new SphereShape(MathF.Max(ScaledRadius(scale), BoxCollider.MinimumExtent));
 
+    internal override RigidBodyShape CreateCenteredShape(Vector3 scale) =>
+        new ColliderSphereShape(this, MathF.Max(ScaledRadius(scale), BoxCollider.MinimumExtent));
+
     internal override Vector3 LocalClosestPoint(Vector3 local, Vector3 scale)
     {
         float r = ScaledRadius(scale);

@@ -18,12 +18,10 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
     private readonly List<(Collider A, Collider B)> _inside = new();
     private readonly HashSet<(Collider, Collider)> _insideSet = new();
 
-    public int InsideCount => _inside.Count;
-
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
         ref JVector normal, ref float penetration)
     {
-        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
+        if (shapeA is not IColliderShape a || shapeB is not IColliderShape b) return true;
         if (!a.IsTrigger && !b.IsTrigger) return true;
         var key = Key(a.Collider, b.Collider);
         lock (_gate) _seen.Add(key);

@@ -31,7 +31,7 @@ public sealed partial class WheelCollider
         bool grounded = world.CastWheel(origin, -up, reach, own, out var shape, out float distance, out Vector3 normal) &&
                         Vector3.Dot(normal, up) > 0.2f;
         IsGrounded = c.Grounded = grounded;
-        _ground = grounded ? shape!.Collider : null;
+        _ground = grounded ? ((IColliderShape)shape!).Collider : null;
         if (grounded)
         {
             c.GroundPoint = origin - up * distance;

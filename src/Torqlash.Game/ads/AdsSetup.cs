@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Game.Ads.Network;
-using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Ads;
 
@@ -25,7 +24,7 @@ public static class AdsSetup
     /// Adds the advert components to <paramref name="root"/> and its new children. Without a
     /// <paramref name="networkConfig"/> the network reads its configuration when first asked.
     /// </summary>
-    public static AdsManager Build(SceneObject root, AdProvider[] providers, IAdDeviceInfo deviceInfo, AdNetworkConfig? networkConfig = null)
+    public static AdsManager Build(SceneObject root, AdProvider[] providers, AdNetworkConfig? networkConfig = null)
     {
         var runtime = root.Runtime;
         var controller = root.AddComponent<AdsController>();
@@ -42,7 +41,6 @@ public static class AdsSetup
         manager.adsController = controller;
         manager.androidAdProviders = providers;
         manager.IOSAdProviders = providers;
-        manager.deviceInfo = deviceInfo;
         return manager;
     }
 

@@ -13,7 +13,7 @@ namespace Torqlash.Game.Tests.Ads;
 public class AdsEndToEndTests
 {
     private static AdsFixture Game() =>
-        AdsFixture.Custom([AdsSetup.HouseAdsProvider()], device: new FakeDevice(true, DevicePlatform.Desktop));
+        AdsFixture.Custom([AdsSetup.HouseAdsProvider()], platform: RuntimePlatform.Desktop);
 
     // The revive offer runs in slow motion: the advert's countdown must not slow down with it.
     [Theory]

@@ -1,4 +1,5 @@
 using Torqlash.Engine.Hosting;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Ads.View;
 using Torqlash.Game.Platform;
@@ -28,9 +29,9 @@ public class NativeAdPopupTests
         appName = name,
         description = name + " text",
         actionButtonText = name + " go",
-        appIcon = new AdTexture(1, 1, new byte[4]),
-        LandscapeBanner = new AdTexture(2, 1, new byte[8]),
-        PortraitBanner = new AdTexture(1, 2, new byte[8]),
+        appIcon = new Sprite("icon", 1, 1),
+        LandscapeBanner = new Sprite("landscape", 2, 1),
+        PortraitBanner = new Sprite("portrait", 1, 2),
         onClick = () => clicks.Add(name),
     };
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
-using Torqlash.Game.Platform;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ads.Network;
 
@@ -10,7 +10,7 @@ public sealed class HouseAdBanner : Component
     public bool Visible => SceneObject.ActiveSelf;
     public string Zone { get; private set; } = "";
     public HouseAd? Ad { get; private set; }
-    public AdTexture? Picture { get; private set; }
+    public Sprite? Picture { get; private set; }
     public Vector2 Position { get; private set; }
     public Vector2 Size { get; private set; }
 

@@ -1,5 +1,5 @@
 using Torqlash.Engine.Core;
-using Torqlash.Game.Platform;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ads.Network;
 
@@ -16,7 +16,7 @@ public sealed class HouseAdOverlay : Component
     public bool Visible => SceneObject.ActiveSelf;
     public string Zone { get; private set; } = "";
     public HouseAd? Ad { get; private set; }
-    public AdTexture? Picture { get; private set; }
+    public Sprite? Picture { get; private set; }
     public bool Rewarded { get; private set; }
     public bool RewardPaid { get; private set; }
 

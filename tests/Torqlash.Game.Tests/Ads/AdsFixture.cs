@@ -1,6 +1,10 @@
+using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
+using Torqlash.Engine.Input;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Ads.View;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Tests.Ads.Fakes;
 using Torqlash.Game.Tests.Support;
@@ -20,6 +24,7 @@ public sealed class AdsFixture : IDisposable
     {
         Game = new GameHost(platform);
         Game.Device.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Host.Runtime.Input.Sources.Add(Script);
         Ads = AdsSetup.Build(Host.Runtime.CreateObject("Ads"), providers, config);
         Bridge = Ads.GetComponent<TapsellPlusController>()!;
         Network = (InGameAdNetwork)Bridge.sdk!;
@@ -44,6 +49,9 @@ public sealed class AdsFixture : IDisposable
     public InGameAdNetwork Network { get; }
     public HouseAdOverlay Overlay => Network.overlay!;
     public HouseAdBanner Banner => Network.banner!;
+    public HouseAdOverlayView OverlayView => Overlay.GetComponent<HouseAdOverlayView>()!;
+    public UINativeAds Popup => Ads.GetComponentInChildren<UINativeAds>(includeInactive: true)!;
+    public ScriptedInput Script { get; } = new();
     public ScriptedAdNetwork? Sdk { get; }
 
     public static AdsFixture OverNetwork(AdNetworkConfig config, params AdProvider[] providers) =>
@@ -59,6 +67,16 @@ public sealed class AdsFixture : IDisposable
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     public bool Logged(string fragment) => Host.Log.Contains(fragment);
+
+    /// <summary>Taps the centre of an element with the pointer, as a player would, and runs until the tap is over.</summary>
+    public void Tap(Component element)
+    {
+        Script.ClickOn(Host.Runtime.Time.RealtimeSinceStartup + 0.001, element);
+        Host.RunSeconds(0.25f);
+    }
+
+    /// <summary>The texts the UI would draw now.</summary>
+    public List<string> DrawnTexts() => Host.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
 
     public void Dispose()
     {

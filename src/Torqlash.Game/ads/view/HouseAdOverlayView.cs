@@ -32,15 +32,20 @@ public sealed class HouseAdOverlayView : Component
         panel.AddComponent<Image>().Color = Backdrop;
         var state = panel.AddComponent<HouseAdOverlay>();
         var view = panel.AddComponent<HouseAdOverlayView>();
-        var top = new Vector2(0.5f, 0f);
         view.overlay = state;
-        view.carName = GameWidgets.Label(panel, "CarName", 64f, top, new Vector2(0f, 40f), new Vector2(1100f, 80f));
-        view.title = GameWidgets.Label(panel, "Title", 36f, top, new Vector2(0f, 125f), new Vector2(1100f, 50f));
-        view.picture = GameWidgets.Image(panel, "Picture", Color.White, top, new Vector2(0f, 190f), new Vector2(512f, 256f));
+        // The advert keeps its 1280×720 layout in the middle of any window shape; the backdrop and the
+        // close button in its corner follow the window.
+        var content = UiFactory.CreatePanel(panel, "Content");
+        content.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1280f, 720f));
+        var middle = content.SceneObject;
+        var top = new Vector2(0.5f, 0f);
+        view.carName = GameWidgets.Label(middle, "CarName", 64f, top, new Vector2(0f, 40f), new Vector2(1100f, 80f));
+        view.title = GameWidgets.Label(middle, "Title", 36f, top, new Vector2(0f, 125f), new Vector2(1100f, 50f));
+        view.picture = GameWidgets.Image(middle, "Picture", Color.White, top, new Vector2(0f, 190f), new Vector2(512f, 256f));
         view.picture.PreserveAspect = true;
-        view.description = GameWidgets.Label(panel, "Description", 24f, top, new Vector2(0f, 465f), new Vector2(1000f, 70f));
+        view.description = GameWidgets.Label(middle, "Description", 24f, top, new Vector2(0f, 465f), new Vector2(1000f, 70f));
         view.description.Color = GameWidgets.MutedText;
-        view.countdown = GameWidgets.Label(panel, "Countdown", 30f, top, new Vector2(0f, 560f), new Vector2(1000f, 40f));
+        view.countdown = GameWidgets.Label(middle, "Countdown", 30f, top, new Vector2(0f, 560f), new Vector2(1000f, 40f));
         view.countdown.Color = GameWidgets.Accent;
         view.closeButton = GameWidgets.Button(panel, "CloseButton", "Close", UiFactory.ButtonColor,
             new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(160f, 56f));

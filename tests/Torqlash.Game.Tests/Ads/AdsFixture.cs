@@ -1,7 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Engine.Input;
-using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Ads.Network;
 using Torqlash.Game.Ads.View;
@@ -24,7 +22,6 @@ public sealed class AdsFixture : IDisposable
     {
         Game = new GameHost(platform);
         Game.Device.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
-        Host.Runtime.Input.Sources.Add(Script);
         Ads = AdsSetup.Build(Host.Runtime.CreateObject("Ads"), providers, config);
         Bridge = Ads.GetComponent<TapsellPlusController>()!;
         Network = (InGameAdNetwork)Bridge.sdk!;
@@ -51,7 +48,6 @@ public sealed class AdsFixture : IDisposable
     public HouseAdBanner Banner => Network.banner!;
     public HouseAdOverlayView OverlayView => Overlay.GetComponent<HouseAdOverlayView>()!;
     public UINativeAds Popup => Ads.GetComponentInChildren<UINativeAds>(includeInactive: true)!;
-    public ScriptedInput Script { get; } = new();
     public ScriptedAdNetwork? Sdk { get; }
 
     public static AdsFixture OverNetwork(AdNetworkConfig config, params AdProvider[] providers) =>
@@ -68,15 +64,9 @@ public sealed class AdsFixture : IDisposable
 
     public bool Logged(string fragment) => Host.Log.Contains(fragment);
 
-    /// <summary>Taps the centre of an element with the pointer, as a player would, and runs until the tap is over.</summary>
-    public void Tap(Component element)
-    {
-        Script.ClickOn(Host.Runtime.Time.RealtimeSinceStartup + 0.001, element);
-        Host.RunSeconds(0.25f);
-    }
+    public void Tap(Component element) => Game.Tap(element);
 
-    /// <summary>The texts the UI would draw now.</summary>
-    public List<string> DrawnTexts() => Host.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
+    public List<string> DrawnTexts() => Game.DrawnTexts();
 
     public void Dispose()
     {

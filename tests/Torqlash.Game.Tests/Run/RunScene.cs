@@ -25,6 +25,7 @@ public sealed class RunScene : IDisposable
         GamePlatform.Install(new GamePlatform(Game.Runtime, RuntimePlatform.Desktop, Game.Device,
             new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics));
         Game.Runtime.Random.Reseed(seed);
+        Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
         PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
         EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 100f));
     }
@@ -48,8 +49,11 @@ public sealed class RunScene : IDisposable
     /// <summary>The one wave of the table (10 s, 3 slots, the enemy car) unless a test sets its own.</summary>
     public LevelManager.Level[]? Waves { get; set; }
 
-    /// <summary>Where the enemy spawn points stand, relative to the run's spawn points.</summary>
+    /// <summary>Where the enemy spawn points stand.</summary>
     public Vector3[] EnemyPoints { get; set; } = [new(0f, 0f, 50f)];
+
+    /// <summary>Every player spawn point at the origin, so that a test knows where the car starts.</summary>
+    public bool SpawnAtOrigin { get; set; }
 
     /// <summary>Builds the scene; its components wake with every field set, and first run on the next frame.</summary>
     public RunScene Build(Action<GameManager>? configure = null)
@@ -99,7 +103,7 @@ public sealed class RunScene : IDisposable
         Gm.playerSpawnPoint = Enumerable.Range(0, 20).Select(k =>
         {
             var point = Runtime.CreateObject("Spawn" + k, root);
-            point.Transform.Position = new Vector3(k * 10f, 0f, 0f);
+            point.Transform.Position = SpawnAtOrigin ? Vector3.Zero : new Vector3(k * 10f, 0f, 0f);
             return point.Transform;
         }).ToArray();
         configure?.Invoke(Gm);

@@ -1,24 +1,14 @@
+using Torqlash.Game.Ui;
+
 namespace Torqlash.Game.Tests.Run;
 
 /// <summary>The ladder of record cars: the next price, earning cars during a run, presenting them at the next start.</summary>
 public sealed class RecordLadderTests
 {
-    private static RunScene Driving(int[]? prices = null)
-    {
-        var run = new RunScene();
-        if (prices is not null) run.LadderPrices = prices;
-        run.Game.Prefs.SetInt("tutorial", 1);
-        run.Build();
-        run.Ui.bestRec = 10;
-        run.Frames(1);
-        run.Gm.GameOn();
-        return run;
-    }
-
     [Fact]
     public void Start_TargetsTheFirstRecordCarNotYetOwned()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
 
         Assert.Equal((100, 1), (run.Gm.carRecord, run.Gm.carNum));
         Assert.Equal(1, run.Game.Prefs.GetInt("CarNum", -1));
@@ -29,7 +19,7 @@ public sealed class RecordLadderTests
     [InlineData(100.0f, true)]
     public void Price_IsReachedByTheRunsWholeSeconds(float timer, bool earned)
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.timer = timer;
         run.Gm.CheckForNewCar();
 
@@ -42,7 +32,7 @@ public sealed class RecordLadderTests
     [Fact]
     public void OneRun_ReachingTwoPrices_EarnsBoth_AndPresentsTheLast()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.timer = 99.98f;
         run.Frames(1);
         Assert.Equal(200, run.Gm.carRecord);
@@ -61,7 +51,11 @@ public sealed class RecordLadderTests
     [Fact]
     public void AllRecordCarsOwned_NothingIsEverEarned()
     {
-        using var run = Driving([]);
+        using var run = new RunScene().Drive(gm =>
+        {
+            foreach (var item in gm.shopManager!.shopItems)
+                if (item.recourceType == ShopManager.Item.RecourceType.Record) item.buyed = true;
+        });
         Assert.Equal(0, run.Gm.carRecord);
         run.Gm.timer = 10_000f;
         run.Frames(3);

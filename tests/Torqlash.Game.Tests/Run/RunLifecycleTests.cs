@@ -5,17 +5,6 @@ namespace Torqlash.Game.Tests.Run;
 /// <summary>Starting a run, the guided first run, the wreck's revive offer and the revive itself.</summary>
 public sealed class RunLifecycleTests
 {
-    private static RunScene Started(int best = 10, Action<Torqlash.Game.Run.GameManager>? configure = null)
-    {
-        var run = new RunScene();
-        run.Game.Prefs.SetInt("tutorial", 1);
-        run.Build(configure);
-        run.Ui.bestRec = best;
-        run.Frames(1);
-        run.Gm.GameOn();
-        return run;
-    }
-
     [Fact]
     public void NormalRun_SpawnsTheCarAtTheChosenPoint_AndReportsTheStart()
     {
@@ -90,7 +79,7 @@ public sealed class RunLifecycleTests
     [InlineData(3, false)]
     public void Wreck_OffersARevive_UntilThreeAreUsed(int revivesUsed, bool offered)
     {
-        using var run = Started();
+        using var run = new RunScene().Drive();
         run.Analytics.Events.Clear();
         run.Gm.refilNum = revivesUsed;
         run.Gm.timer = 12.7f;
@@ -115,7 +104,7 @@ public sealed class RunLifecycleTests
     [Fact]
     public void Revive_OnTheDesktop_GivesANewCar_AndKeepsTheRunsScore()
     {
-        using var run = Started(configure: gm => gm.pcControl = true);
+        using var run = new RunScene().Drive(gm => gm.pcControl = true);
         var wreck = run.Gm.car;
         run.Gm.timer = 40f;
         run.Gm.carKill = 4;
@@ -140,7 +129,7 @@ public sealed class RunLifecycleTests
     [Fact]
     public void Revive_WithoutAnyAdvertProvider_ClosesTheOffer_AndRestoresTheSound()
     {
-        using var run = Started();
+        using var run = new RunScene().Drive();
         run.Gm.gameOn = 0;
         run.Gm.RefillTimer();
         run.Runtime.Audio.MainMixer.SetFloat("MasterPitch", 0.5f);
@@ -155,7 +144,7 @@ public sealed class RunLifecycleTests
     [Fact]
     public void EndOfRun_ReloadsTheGameScene_AfterTwoRealSeconds()
     {
-        using var run = Started();
+        using var run = new RunScene().Drive();
         run.Runtime.Time.TimeScale = 0f;
         run.Gm.ResetGame();
         run.Seconds(1.9f);

@@ -64,6 +64,17 @@ public sealed class RunScene : IDisposable
         return this;
     }
 
+    /// <summary>A player past the tutorial presses play: the scene is built, first runs, and the run starts.</summary>
+    public RunScene Drive(Action<GameManager>? configure = null)
+    {
+        Game.Prefs.SetInt("tutorial", 1);
+        Build(configure);
+        Ui.bestRec = 10;
+        Frames(1);
+        Gm.GameOn();
+        return this;
+    }
+
     public void Frames(int count) => Game.Host.RunFrames(count);
 
     public void Seconds(float seconds) => Game.Host.RunSeconds(seconds);

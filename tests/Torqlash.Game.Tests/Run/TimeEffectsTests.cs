@@ -3,21 +3,10 @@ namespace Torqlash.Game.Tests.Run;
 /// <summary>Slow motion and its cool-down, the pause, and the arming of the rocket launchers.</summary>
 public sealed class TimeEffectsTests
 {
-    private static RunScene Driving()
-    {
-        var run = new RunScene();
-        run.Game.Prefs.SetInt("tutorial", 1);
-        run.Build();
-        run.Ui.bestRec = 10;
-        run.Frames(1);
-        run.Gm.GameOn();
-        return run;
-    }
-
     [Fact]
     public void SlowMotion_LastsItsRealSeconds_ThenCoolsDownFor15ScaledSeconds()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         var time = run.Runtime.Time;
         run.Gm.StartRoutine(run.Gm.DoslowMotion(1f));
         Assert.True(run.Gm.slowMotionFlag);
@@ -42,7 +31,7 @@ public sealed class TimeEffectsTests
     [Fact]
     public void CoolDown_StandsStill_WhileThePauseHoldsTime()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.StartRoutine(run.Gm.DoslowMotion(1f));
         run.Seconds(1.2f);
         run.Gm.GamePause();
@@ -57,7 +46,7 @@ public sealed class TimeEffectsTests
     [Fact]
     public void SlowMotion_EndingOnAnUnrevivedWreck_ClosesTheOffer()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.carController!.carHealth = 0f;
         run.Gm.gameOn = 0;
         run.Gm.RefillTimer();
@@ -71,7 +60,7 @@ public sealed class TimeEffectsTests
     [Fact]
     public void SlowMotion_EndingDuringAPause_LeavesTimeStopped()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.StartRoutine(run.Gm.DoslowMotion(1f));
         run.Seconds(0.1f);
         run.Gm.GamePause();
@@ -84,7 +73,7 @@ public sealed class TimeEffectsTests
     [Fact]
     public void Pause_StopsOnlyTheCarsOwnSlowMotion_AndResumeIsFullSpeedAtOnce()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         var car = run.Gm.carController!;
         car.c_refil = car.StartRoutine(run.Gm.DoslowMotion(3f));
         var other = run.Gm.StartRoutine(run.Gm.DoslowMotion(3f));
@@ -113,7 +102,7 @@ public sealed class TimeEffectsTests
     [InlineData(70.0f, true)]
     public void RocketLaunchers_WakeOnce_WhenTheWholeSecondsPass55(float timer, bool armed)
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.timer = timer;
         run.Gm.RocketsOn();
 
@@ -124,7 +113,7 @@ public sealed class TimeEffectsTests
     [Fact]
     public void RocketLaunchers_StayUp_AfterARevive()
     {
-        using var run = Driving();
+        using var run = new RunScene().Drive();
         run.Gm.timer = 55.99f;
         run.Frames(1);
         Assert.True(run.Gm.rocketParent!.ActiveSelf);

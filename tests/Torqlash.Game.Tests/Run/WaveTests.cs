@@ -8,23 +8,12 @@ namespace Torqlash.Game.Tests.Run;
 /// <summary>The spawner's slot visits, the wave table's starts and ends, and which spawn points are active.</summary>
 public sealed class WaveTests
 {
-    private static RunScene Running(RunScene run, Action<GameManager>? configure = null)
-    {
-        run.SpawnAtOrigin = true;
-        run.Game.Prefs.SetInt("tutorial", 1);
-        run.Build(configure);
-        run.Ui.bestRec = 10;
-        run.Frames(1);
-        run.Gm.GameOn();
-        return run;
-    }
-
     private static int Filled(GameManager gm) => gm.enemys.Count(e => e.Exists());
 
     [Fact]
     public void OneWaveOf10Seconds_FillsASlotPerVisit_ThenEnds_AndStartsAgain()
     {
-        using var run = Running(new RunScene());
+        using var run = new RunScene { SpawnAtOrigin = true }.Drive();
         var gm = run.Gm;
         run.Seconds(2.6f);
         Assert.Equal(1, Filled(gm));
@@ -53,14 +42,14 @@ public sealed class WaveTests
     [Fact]
     public void BossWave_OneSlot_EndsWhenTheSharedHealthIsGone_ThenTheNextWaveStarts()
     {
-        using var run = new RunScene();
+        using var run = new RunScene { SpawnAtOrigin = true };
         var boss = run.Runtime.Templates.Register("TestBoss", root => root.Tag = "Coppter");
         run.Waves =
         [
             new LevelManager.Level { boss = true, enemies = [boss], count = 1 },
             new LevelManager.Level { enemies = [run.EnemyCar], waveLife = 30f, count = 2 },
         ];
-        Running(run, gm => gm.bossHealth = 514f);
+        run.Drive(gm => gm.bossHealth = 514f);
         var gm = run.Gm;
         run.Seconds(2.6f);
 
@@ -90,8 +79,7 @@ public sealed class WaveTests
     [Fact]
     public void NoActiveSpawnPoint_StopsSpawning_ButNotTheWaveClock()
     {
-        using var run = new RunScene { EnemyPoints = [new Vector3(0f, 0f, 500f)] };
-        Running(run);
+        using var run = new RunScene { SpawnAtOrigin = true, EnemyPoints = [new Vector3(0f, 0f, 500f)] }.Drive();
         run.Seconds(8f);
 
         Assert.Empty(run.Gm.enemySpawnPointList);
@@ -108,7 +96,7 @@ public sealed class WaveTests
     [InlineData(100.01f, false)]
     public void SpawnPoint_IsActiveUpTo100Units(float distance, bool active)
     {
-        using var run = Running(new RunScene());
+        using var run = new RunScene { SpawnAtOrigin = true }.Drive();
         var point = run.SpawnPoints.enemySpawnPoint[0];
         point.Transform.Position = run.Gm.car!.Transform.Position + new Vector3(distance, 0f, 0f);
         run.Frames(1);
@@ -120,7 +108,7 @@ public sealed class WaveTests
     [Fact]
     public void SpawnPoint_LeavesTheList_WhenTheCarDrivesAway()
     {
-        using var run = Running(new RunScene());
+        using var run = new RunScene { SpawnAtOrigin = true }.Drive();
         var point = run.SpawnPoints.enemySpawnPoint[0];
         run.Frames(1);
         Assert.True(point.added);
@@ -136,7 +124,7 @@ public sealed class WaveTests
     [InlineData(0, true)]
     public void DestroyedEnemy_IsRemovedAfterTwoSeconds_UnlessTheRunIsOver(int gameOn, bool leftAsWreck)
     {
-        using var run = Running(new RunScene(), gm => gm.maxEnemies = 0);
+        using var run = new RunScene { SpawnAtOrigin = true }.Drive(gm => gm.maxEnemies = 0);
         var enemy = run.Runtime.Instantiate(run.EnemyCar, new Vector3(5f, 0f, 0f), Quaternion.Identity);
         run.Gm.StartRoutine(run.Gm.CarDestroy(enemy.GetComponent<Torqlash.Game.Car.CarController>()!));
         run.Gm.gameOn = gameOn;
@@ -150,7 +138,7 @@ public sealed class WaveTests
     [Fact]
     public void OnlineOpponent_TakesEveryOccupiedSlot_AndEmptySlotsStayEmpty()
     {
-        using var run = Running(new RunScene(), gm => gm.maxEnemies = 0);
+        using var run = new RunScene { SpawnAtOrigin = true }.Drive(gm => gm.maxEnemies = 0);
         SceneObject Car(string name) => run.Runtime.CreateObject(name);
         var gm = run.Gm;
         gm.enemys = [Car("Enemy0"), null, Car("Enemy2")];

@@ -30,4 +30,10 @@ public sealed class EnemySpawnPoint : Component
             added = false;
         }
     }
+
+    // A point taken out of the arena must not stay on offer.
+    protected override void OnDestroy()
+    {
+        if (added) GameManager.Instance?.enemySpawnPointList.Remove(SceneObject);
+    }
 }

@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Platform;
@@ -26,6 +27,9 @@ public sealed class RunScene : IDisposable
             new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics));
         Game.Runtime.Random.Reseed(seed);
         Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
+        // This scene has no sound owner and no ad mediation; none may be left over from an earlier test.
+        AudioManager.instance = null;
+        AdsManager.instance = null;
         PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
         EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 100f));
     }
@@ -60,7 +64,7 @@ public sealed class RunScene : IDisposable
     {
         var scene = Runtime.Templates.Register("RunScene", root => Assemble(root, configure));
         Runtime.Instantiate(scene, Vector3.Zero, Quaternion.Identity);
-        UiManager.instance ??= Ui;
+        UiManager.instance = Ui;
         return this;
     }
 

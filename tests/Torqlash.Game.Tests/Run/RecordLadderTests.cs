@@ -51,11 +51,13 @@ public sealed class RecordLadderTests
     [Fact]
     public void AllRecordCarsOwned_NothingIsEverEarned()
     {
-        using var run = new RunScene().Drive(gm =>
-        {
-            foreach (var item in gm.shopManager!.shopItems)
-                if (item.recourceType == ShopManager.Item.RecourceType.Record) item.buyed = true;
-        });
+        using var run = new RunScene();
+        run.Build();
+        foreach (var item in run.Shop.shopItems)
+            if (item.recourceType == ShopManager.Item.RecourceType.Record) item.buyed = true;
+        run.Ui.bestRec = 10;
+        run.Frames(1);
+        run.Gm.GameOn();
         Assert.Equal(0, run.Gm.carRecord);
         run.Gm.timer = 10_000f;
         run.Frames(3);

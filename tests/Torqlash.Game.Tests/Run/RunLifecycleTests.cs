@@ -129,7 +129,7 @@ public sealed class RunLifecycleTests
     [Fact]
     public void Revive_WithoutAnyAdvertProvider_ClosesTheOffer_AndRestoresTheSound()
     {
-        using var run = new RunScene().Drive();
+        using var run = new RunScene().Drive(gm => gm.pcControl = false);
         run.Gm.gameOn = 0;
         run.Gm.RefillTimer();
         run.Runtime.Audio.MainMixer.SetFloat("MasterPitch", 0.5f);

@@ -31,7 +31,8 @@ public sealed class RunScene : IDisposable
         AudioManager.instance = null;
         AdsManager.instance = null;
         PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
-        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 100f));
+        // Enemies spawned on one point shove each other; they must outlast those knocks.
+        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 1e6f));
     }
 
     public GameHost Game { get; }
@@ -68,11 +69,18 @@ public sealed class RunScene : IDisposable
         return this;
     }
 
-    /// <summary>A player past the tutorial presses play: the scene is built, first runs, and the run starts.</summary>
+    /// <summary>
+    /// A player past the tutorial presses play: the scene is built, first runs, and the run starts. It is
+    /// desktop play unless the test says otherwise, so that a car left standing is not killed for it.
+    /// </summary>
     public RunScene Drive(Action<GameManager>? configure = null)
     {
         Game.Prefs.SetInt("tutorial", 1);
-        Build(configure);
+        Build(gm =>
+        {
+            gm.pcControl = true;
+            configure?.Invoke(gm);
+        });
         Ui.bestRec = 10;
         Frames(1);
         Gm.GameOn();

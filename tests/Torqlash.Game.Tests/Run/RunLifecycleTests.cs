@@ -74,6 +74,21 @@ public sealed class RunLifecycleTests
     }
 
     [Theory]
+    [InlineData(false, 1, 0.2f)]
+    [InlineData(true, 1, 0f)]   // the boss fight holds the clock
+    [InlineData(false, 0, 0f)]
+    public void RunTimer_Counts0_02AFrame_OnlyWhileTheRunIsOnAndNoBossBarShows(bool bossBar, int gameOn, float counted)
+    {
+        using var run = new RunScene().Drive(gm => gm.maxEnemies = 0);
+        run.Ui.bossHealthBarPanel!.SetActive(bossBar);
+        run.Gm.gameOn = gameOn;
+        float before = run.Gm.timer;
+        run.Frames(10);
+
+        Assert.Equal(before + counted, run.Gm.timer, 3);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(2, true)]
     [InlineData(3, false)]

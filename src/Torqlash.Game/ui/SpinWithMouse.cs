@@ -48,7 +48,8 @@ public sealed class SpinWithMouse : Component, IPointerDragHandler, IPointerRele
     protected override void Update()
     {
         var turned = Turned;
-        if (autoRotate) turned.RotateAround(turned.Position, Vector3.UnitY, autoRotateSpeed * Math.Sign(-deltaX));
+        // A car that was never dragged turns the positive way: the sign of zero counts as plus.
+        if (autoRotate) turned.RotateAround(turned.Position, Vector3.UnitY, autoRotateSpeed * (-deltaX >= 0f ? 1f : -1f));
         if (!toZero) return;
         if (MathF.Abs(deltaX) <= 0.01f)
         {

@@ -27,7 +27,7 @@ public sealed class WindowsManager : Component
             if (!offered) continue;
             int index = i;
             button.OnClick.AddListener(() => SetResolution(index));
-            if (button.GetComponentInChildren<Label>() is { } label) label.Text = $"{(int)reses[i].X} × {(int)reses[i].Y}";
+            if (button.GetComponentInChildren<Label>() is { } label) label.Text = $"{(int)reses[i].X} x {(int)reses[i].Y}";
         }
     }
 

@@ -220,4 +220,46 @@ public class UiManagerHudTests
         Assert.Equal(185f, hud.Ui.time);
         Assert.Equal(width, hud.Width(hud.Ui.nextCarBar));
     }
+
+    [Theory]
+    [InlineData(40f, "-40")]
+    [InlineData(12.5f, "-12.5")]
+    [InlineData(0.1f, "-0.1")]
+    public void DamageNumber_ShowsTheHitInShortestForm_AndTheFirstOfTwoToEndHidesIt(float hit, string text)
+    {
+        using var hud = new HudRig();
+        var carObj = hud.Runtime.CreateObject("enemy");
+        carObj.SetActive(false); // only its references are read
+        var car = carObj.AddComponent<Torqlash.Game.Car.CarController>();
+        car.healthObj = hud.Rig.Panel("number", shown: false);
+        car.healthObjText = hud.Rig.Label("number-text", "", car.healthObj).SceneObject;
+
+        hud.Ui.StartRoutine(hud.Ui.ShowDamageNumber(hit, carObj));
+        Assert.True(car.healthObj.ActiveSelf);
+        Assert.Equal(text, car.healthObjText.GetComponent<Torqlash.Engine.UI.Label>()!.Text);
+        hud.Rig.RunSeconds(0.5f);
+        hud.Ui.StartRoutine(hud.Ui.ShowDamageNumber(5f, carObj));
+        hud.Rig.RunSeconds(0.6f);
+        Assert.False(car.healthObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void PictureMode_SwapsTheMenuForThePhotoPanel_AndBack_WithTheQuietMix()
+    {
+        using var hud = new HudRig();
+        hud.Ui.pictureMdePanel = hud.Rig.Panel("photo", shown: false);
+        var mix = hud.Runtime.Audio.MainMixer;
+
+        hud.Ui.PictureMode(true);
+        Assert.False(hud.Ui.mainPanel!.ActiveSelf);
+        Assert.True(hud.Ui.pictureMdePanel.ActiveSelf);
+        mix.GetFloat("MasterVol", out float photo);
+        Assert.Equal(-30f, photo);
+
+        hud.Ui.PictureMode(false);
+        Assert.True(hud.Ui.mainPanel.ActiveSelf);
+        Assert.False(hud.Ui.pictureMdePanel.ActiveSelf);
+        mix.GetFloat("MasterVol", out float playing);
+        Assert.Equal(-3.85f, playing, 3);
+    }
 }

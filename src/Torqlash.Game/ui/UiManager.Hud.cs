@@ -138,7 +138,9 @@ public sealed partial class UiManager
             Log.Warning($"UiManager : health change from {carH} to {carHit} cannot be shown on the bar.");
             return;
         }
-        carhealth = Math.Max(0f, maxHealth * carHit / carH); // a wreck empties the bar, it never turns inside out
+        // From the width the bar has now: a heal past the car's maximum sets the bar straight to full.
+        float width = carHealthBar?.Width ?? maxHealth;
+        carhealth = Math.Max(0f, width * carHit / carH); // a wreck empties the bar, it never turns inside out
         SetBar(carHealthBar, carhealth, PlayerBarHeight);
         maxHealth = carHealthBar?.Width ?? carhealth;
         StartRoutine(DamageBar());

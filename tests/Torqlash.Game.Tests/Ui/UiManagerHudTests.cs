@@ -80,6 +80,17 @@ public class UiManagerHudTests
     }
 
     [Fact]
+    public void HealthBar_AfterBeingSetFullDirectly_ChangesFromFull()
+    {
+        using var hud = new HudRig();
+        hud.Ui.StartGame();
+        hud.Ui.UpdateCarHealth(100f, 200f);
+        hud.Ui.carHealthBar!.SetSize(200f, 8f); // a heal past the maximum fills the bar without a change of health
+        hud.Ui.UpdateCarHealth(150f, 300f);
+        Assert.Equal(100f, hud.Width(hud.Ui.carHealthBar));
+    }
+
+    [Fact]
     public void DamageBar_WaitsInScaledTime()
     {
         using var hud = new HudRig();

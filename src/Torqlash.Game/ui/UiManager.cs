@@ -131,7 +131,7 @@ public sealed partial class UiManager : Component
         // The transition panel opens on every scene start; the run controller closes it before a reload.
         Show(warpPanel01);
         warpPanel?.PlayBackward();
-        bestRec = Math.Max(0, Prefs.GetInt("score_online", 0));
+        bestRec = StoredBest();
         if (bestRecText is not null) bestRecText.Text = bestRec.ToString(CultureInfo.InvariantCulture);
         foreach (var panel in panels) Hide(panel);
     }
@@ -139,6 +139,18 @@ public sealed partial class UiManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    // A best kept as a float or as text (an older build, a restored backup) is still the player's
+    // record: reading it as 0 would replay the tutorial and let a weaker run overwrite it.
+    private int StoredBest()
+    {
+        const string key = "score_online";
+        int best = Prefs.GetInt(key, -1);
+        if (best < 0 && Prefs.GetFloat(key, -1f) is var f and >= 0f) best = (int)Math.Min(f, int.MaxValue);
+        if (best < 0 && float.TryParse(Prefs.GetString(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0f)
+            best = (int)Math.Min(t, int.MaxValue);
+        return Math.Max(0, best);
     }
 
     /// <summary>The car sounds' mix, whose "MasterVol" the pause and picture mode lower, in decibels.</summary>

@@ -43,6 +43,30 @@ public class UiManagerHudTests
         Assert.Equal(30, hud.Ui.bestRec); // the next scene start reads the stored best
     }
 
+    public static TheoryData<object, int> StoredBests() => new()
+    {
+        { 30, 30 }, { 30.7f, 30 }, { "30", 30 }, { "thirty", 0 }, { -5, 0 }, { float.NaN, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredBests))]
+    public void StoredBest_IsReadWhateverFormItWasKeptIn(object stored, int best)
+    {
+        using var hud = new HudRig(rig =>
+        {
+            var prefs = rig.Game.Prefs;
+            switch (stored)
+            {
+                case int i: prefs.SetInt("score_online", i); break;
+                case float f when float.IsNaN(f): prefs.SetString("score_online", "NaN"); break;
+                case float f: prefs.SetFloat("score_online", f); break;
+                case string s: prefs.SetString("score_online", s); break;
+            }
+        });
+        Assert.Equal(best, hud.Ui.bestRec);
+        Assert.Equal(best.ToString(), hud.Ui.bestRecText!.Text);
+    }
+
     [Fact]
     public void RecordBanner_ShowsOncePerRun_WhileTheBestLabelKeepsCounting()
     {

@@ -34,14 +34,21 @@ public sealed class UIDragListener : Component, IPointerDragHandler
         }
     }
 
-    // Only concrete classes that can be made without arguments qualify.
+    // Only concrete classes that can be made without arguments qualify; only the game's assembly and
+    // those built against it can define one, which spares a walk through every system library.
     private static IEnumerable<Type> HandlerTypes() =>
         AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic)
+            .Where(a => !a.IsDynamic && CanDefineHandlers(a))
             .SelectMany(LoadableTypes)
             .Where(t => t.IsClass && !t.IsAbstract && !t.ContainsGenericParameters &&
                         typeof(IDragHandler).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) is not null)
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+    private static bool CanDefineHandlers(Assembly assembly)
+    {
+        var game = typeof(IDragHandler).Assembly;
+        return assembly == game || assembly.GetReferencedAssemblies().Any(n => n.Name == game.GetName().Name);
+    }
 
     private static Type[] LoadableTypes(Assembly assembly)
     {

@@ -174,4 +174,43 @@ public class UiManagerMenuTests : IDisposable
         Assert.True(_ui.playButton.SceneObject.ActiveSelf);
         Assert.True(Banner.ActiveSelf);
     }
+
+    [Fact]
+    public void OpenPanels_PutsThePanelInPlaceOfTheMenu_AndASecondCallPutsTheMenuBack()
+    {
+        var rateUs = _hud.Rig.Panel("rate-us", shown: false);
+        _ui.OpenPanels(rateUs);
+        Assert.True(rateUs.ActiveSelf);
+        Assert.False(_ui.mainPanel!.ActiveSelf);
+        Assert.False(Banner.ActiveSelf);
+
+        _ui.OpenPanels(rateUs);
+        Assert.False(rateUs.ActiveSelf);
+        Assert.True(_ui.mainPanel.ActiveSelf);
+        Assert.True(Banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelUp_ShowsBothMedalsForThreeScaledSeconds_ThenTheMenu()
+    {
+        _ui.levelupPanel = _hud.Rig.Panel("level-up", shown: false);
+        _ui.oldMedal = UiFactory.CreateImage(_hud.Rig.Root, "old");
+        _ui.newMedal = UiFactory.CreateImage(_hud.Rig.Root, "new");
+        Sprite before = new("bronze", 1, 1), after = new("silver", 1, 1);
+
+        _ui.StartRoutine(_ui.LevelUp(before, after));
+        Assert.Same(before, _ui.oldMedal.Sprite);
+        Assert.Same(after, _ui.newMedal.Sprite);
+        Assert.True(_ui.levelupPanel.ActiveSelf);
+        Assert.False(_ui.mainPanel!.ActiveSelf);
+        _hud.Runtime.Time.TimeScale = 0f;
+        _hud.Rig.RunSeconds(4f);
+        Assert.True(_ui.levelupPanel.ActiveSelf);
+
+        _hud.Runtime.Time.TimeScale = 1f;
+        _hud.Rig.RunSeconds(3.1f);
+        Assert.False(_ui.levelupPanel.ActiveSelf);
+        Assert.True(_ui.mainPanel.ActiveSelf);
+        Assert.True(Banner.ActiveSelf);
+    }
 }

@@ -3,7 +3,6 @@ using Torqlash.Engine.Templates;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
-using Torqlash.Game.Tests.Ads.Fakes;
 using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Ui;
 using static Torqlash.Game.Ui.ShopManager;
@@ -36,8 +35,8 @@ internal sealed class ShopFixture : IDisposable
         Game.Add<AudioManager>("AudioManager");
         if (adverts)
         {
-            Device = new FakeDevice(online, DevicePlatform.Desktop);
-            Ads = AdsSetup.Build(Game.Runtime.CreateObject("Ads"), [AdsSetup.HouseAdsProvider()], Device);
+            Game.Device.Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+            Ads = AdsSetup.Build(Game.Runtime.CreateObject("Ads"), [AdsSetup.HouseAdsProvider()]);
         }
         Effect = Game.Runtime.Templates.Register("carSelectParticle", _ => { });
         SpawnPoint = Game.Runtime.CreateObject("spawnParticle");
@@ -54,7 +53,6 @@ internal sealed class ShopFixture : IDisposable
     public GameManager Run { get; }
     public RecordingShopScreen Screen { get; } = new();
     public AdsManager? Ads { get; }
-    public FakeDevice? Device { get; }
     public ObjectTemplate Effect { get; }
     public SceneObject SpawnPoint { get; }
 

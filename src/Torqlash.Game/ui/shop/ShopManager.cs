@@ -39,7 +39,7 @@ public sealed partial class ShopManager : Component
             {
                 chosen = item.carTemplate;
             }
-            else if (chosen is null && shopItems.Length > 0 && shopItems[0] is { } first)
+            else if (chosen is null && shopItems[0] is { } first)
             {
                 chosen = first.carTemplate;
                 first.buyed = true;

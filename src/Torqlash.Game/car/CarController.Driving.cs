@@ -137,12 +137,15 @@ public sealed partial class CarController
                        || Transform.LocalPosition.Y > StuckHeight;
         if (stopped)
         {
+            // A new episode starts the count again from the first whole second. The very first episode
+            // after the scene loads has nothing to reset and warns as soon as half a second has passed;
+            // the flag is raised on every stopped frame so that its second frame does not restart it.
             if (_timer > 0f && !timerFlag)
             {
                 _timer02 = 1f;
                 _timer = 0f;
-                timerFlag = true;
             }
+            timerFlag = true;
             _timer += Time.DeltaTime;
             if (_timer > 0.5f && (int)_timer02 == (int)_timer)
             {

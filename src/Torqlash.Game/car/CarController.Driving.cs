@@ -107,9 +107,13 @@ public sealed partial class CarController
 
     private bool WheelGrounded(int i) => i < carWheelCollider.Length && carWheelCollider[i].IsGrounded;
 
+    private bool IsPlayersCar => CompareTag("Charecter") || CompareTag("BigCar");
+
     public void CarSpeed()
     {
         carSpeed = carRb.Velocity.Length() * 3.6;
+        // Nothing else reads the throttle key, so the desktop car reads it here every frame.
+        if (Game is { pcControl: true } && IsPlayersCar) m_veticalInput = Input.GetAxis("Vertical");
         if (engineAudioSource is not null && RunIsOn && maxSpeed > 0f)
         {
             engineAudioSource.Volume = (float)Math.Clamp(Math.Round(carSpeed / maxSpeed, 1, MidpointRounding.ToEven), 0.0, 1.0);
@@ -120,7 +124,7 @@ public sealed partial class CarController
             }
         }
         if (!CompareTag("Charecter")) return;
-        if (Game is { pcControl: true }) m_veticalInput = Input.GetAxis("Vertical");
+
         StopWatch();
         if (carSpeed >= maxSpeed && !maxSpeedEX)
         {
@@ -208,7 +212,8 @@ public sealed partial class CarController
             carEngine = 1f;
             centerOfMass = Vector3.Zero;
             Vector3 force = car.Forward * carEngine * maxForce;
-            if (Game is { pcControl: true }) force *= m_veticalInput;
+            // The keyboard throttle is the player's; the other cars keep driving at full force.
+            if (Game is { pcControl: true } && IsPlayersCar) force *= m_veticalInput;
             carRb.AddForce(force, ForceMode.Force);
         }
     }
@@ -294,7 +299,7 @@ public sealed partial class CarController
 
     public void UpadeWheelsPoses()
     {
-        if (!CompareTag("Charecter") && !CompareTag("BigCar")) return;
+        if (!IsPlayersCar) return;
         for (int i = 0; i < carWheelCollider.Length && i < carWheelTemp.Length; i++)
         {
             if (!carWheelTemp[i].Exists()) continue;

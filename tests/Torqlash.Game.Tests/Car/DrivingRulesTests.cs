@@ -100,13 +100,15 @@ public class DrivingRulesTests
     }
 
     [Fact]
-    public void KeyboardThrottle_DrivesTheStraightMode_WhenPlayingOnADesktop()
+    public void KeyboardThrottle_DrivesThePlayersCar_WhenPlayingOnADesktop_AndEnemiesDriveAnyway()
     {
         using var world = new CarWorld();
         world.Game.pcControl = true;
         var car = world.Car(new Vector3(0f, 0.5f, 0f));
+        var enemy = world.Car(new Vector3(20f, 0.5f, 0f), "Enemy");
         world.RunSeconds(1f);
         Assert.InRange(car.carSpeed, 0.0, 1.0);
+        Assert.True(enemy.carSpeed > 10.0, $"the enemy only reached {enemy.carSpeed} km/h");
 
         world.Runtime.Input.HoldVirtual(Engine.Input.Key.W);
         world.RunSeconds(1f);

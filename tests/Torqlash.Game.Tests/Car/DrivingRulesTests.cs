@@ -114,4 +114,21 @@ public class DrivingRulesTests
         world.RunSeconds(1f);
         Assert.True(car.carSpeed > 10.0, $"only {car.carSpeed} km/h with the throttle held");
     }
+
+    [Fact]
+    public void ReachingTopSpeed_FlashesTheExhaustFlamesOnce_ForAFifthOfASecond()
+    {
+        using var world = new CarWorld(ground: false);
+        var car = world.FloatingCar(Vector3.Zero);
+        var flame = world.Hidden("Flame");
+        car.nitroParticle = [flame, null];
+        car.carRb.Velocity = new Vector3(0f, 0f, 42f); // 151 km/h, just over the top speed
+        world.RunFrames(1);
+        Assert.True(flame.ActiveSelf);
+
+        world.RunSeconds(0.22f);
+        Assert.False(flame.ActiveSelf);
+        world.RunSeconds(1f);
+        Assert.False(flame.ActiveSelf);
+    }
 }

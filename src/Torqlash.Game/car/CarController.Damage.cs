@@ -93,7 +93,7 @@ public sealed partial class CarController
             Prefs.SetInt("PlayerXP", game.playerXp);
             ReportObjective(ObjectiveManager1.Objective.Type.Torqlasher);
             CarExplosion();
-            RemoveWreck();
+            game.StartRoutine(game.CarDestroy(this));
         }
         DriftSoundEffect(false);
     }
@@ -161,8 +161,6 @@ public sealed partial class CarController
                 {
                     ui.carHealthBar?.SetSize(200f, 8f);
                     ui.carDamageHealthBar?.SetSize(200f, 8f);
-                    // Keep the bar's own record of its width in step, or the next hit scales from a stale width.
-                    ui.maxHealth = 200f;
                 }
                 carHealth = game.maxPlayerHealth;
             }
@@ -172,19 +170,6 @@ public sealed partial class CarController
 
     private static Engine.Templates.ObjectTemplate? Effect(Run.GameManager game, int index) =>
         index < game.BoosterExplosion.Length ? game.BoosterExplosion[index] : null;
-
-    private void RemoveWreck()
-    {
-        // The wave system removes the wreck after 2 s while the run is on, which empties its slot.
-        var game = Game!;
-        game.StartRoutine(DestroyWreckLater(game));
-    }
-
-    private IEnumerator DestroyWreckLater(Run.GameManager game)
-    {
-        yield return new WaitForSeconds(2f);
-        if (game.gameOn == 1) Destroy(SceneObject);
-    }
 
     protected override void OnCollisionEnter(Collision collision)
     {

@@ -96,14 +96,13 @@ public sealed partial class CarController : Component
     }
 
     /// <summary>The player's car of this run, if one is spawned.</summary>
-    private static CarController? PlayerCar() => Game?.car?.Exists() == true ? Game.car.GetComponent<CarController>() : null;
+    private static CarController? PlayerCar() => Game?.carController.Exists() == true ? Game.carController : null;
 
     /// <summary>Counts one step of the active objective when it is of <paramref name="type"/>.</summary>
-    private void ReportObjective(ObjectiveManager1.Objective.Type type)
+    private static void ReportObjective(ObjectiveManager1.Objective.Type type)
     {
-        if (Game is not { objectiveIndex: >= 0 } game) return;
-        var objectives = Runtime.FindObjectOfType<ObjectiveManager1>();
-        if (objectives is null || game.objectiveIndex >= objectives.objective.Length) return;
-        if (objectives.objective[game.objectiveIndex].type == type) objectives.GetObjective();
+        if (Game is not { objectiveIndex: >= 0, objectiveManager: { } objectives } game) return;
+        if (game.objectiveIndex < objectives.objective.Length && objectives.objective[game.objectiveIndex].type == type)
+            objectives.GetObjective();
     }
 }

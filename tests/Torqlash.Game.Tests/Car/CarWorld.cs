@@ -5,8 +5,11 @@ using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
+using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Tests.Car;
@@ -14,14 +17,22 @@ namespace Torqlash.Game.Tests.Car;
 /// <summary>
 /// A headless arena for car tests at the game's 0.02 s step: a run controller with the run on (timer past
 /// the start grace), the HUD pieces the cars touch, an optional flat road, and cars built the way the car
-/// templates are: a 1500 kg body, a box model and four wheels, 0 and 1 steered at the front.
-/// Disposing fails the test on any exception the frame loop caught.
+/// templates are: a 1500 kg body, a box model and four wheels, 0 and 1 steered at the front. There is no
+/// sound owner and no ad mediation. Disposing fails the test on any exception the frame loop caught and
+/// on any call to a platform double nobody expected.
 /// </summary>
 internal sealed class CarWorld : IDisposable
 {
+    private readonly FakeFailures _failures = new();
+
     public CarWorld(bool ground = true)
     {
         Host = new HeadlessHost(seed: 7, frameTime: 0.02f);
+        GamePlatform.Install(new GamePlatform(Runtime, RuntimePlatform.Desktop, new FakeDeviceInfo(_failures),
+            new FolderResources(FolderResources.ShippedFolder, Host.Log), new RecordingAndroidBridge(_failures),
+            new StrictScheduler(_failures)));
+        AudioManager.instance = null;
+        AdsManager.instance = null;
         Game = Runtime.CreateObject("GameManager").AddComponent<GameManager>();
         GameManager.instance = Game;
         Game.gameOn = 1;
@@ -129,6 +140,7 @@ internal sealed class CarWorld : IDisposable
         try
         {
             Host.AssertNoExceptions();
+            _failures.AssertNone();
         }
         finally
         {

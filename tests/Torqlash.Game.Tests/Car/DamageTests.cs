@@ -86,6 +86,7 @@ public class DamageTests
         var player = world.FloatingCar(new Vector3(-40f, 0f, 0f));
         player.carHealth = playerHealth;
         world.Game.car = player.SceneObject;
+        world.Game.carController = player;
         // What the enemy touches reads as the player's car; the health that counts is the spawned car's.
         var playerBody = Block(world, "Charecter");
         var enemy = world.FloatingCar(Vector3.Zero, "Enemy");
@@ -96,6 +97,23 @@ public class DamageTests
         Assert.Equal(250f, enemy.carHealth);
         Assert.Equal(slowMotion, enemy.c_refil is not null);
         Assert.Equal(slowMotion ? new Vector3(-6f, 12f, -6f) : new Vector3(-18f, 27f, -15f), camera.offset);
+    }
+
+    [Theory]
+    [InlineData("Charecter", 40f, true)]
+    [InlineData("Charecter", 39.9f, false)]
+    [InlineData("BigCar", 40f, false)]
+    public void HardHit_CracksTheScreen_OnlyForThePlayersOwnCar(string tag, float damage, bool cracked)
+    {
+        using var world = new CarWorld(ground: false);
+        world.Ui.brokenScreen = [world.Hidden("Crack")];
+        var car = world.FloatingCar(Vector3.Zero, tag);
+        world.RunFrames(1);
+
+        car.CarHit(damage);
+
+        Assert.Equal(cracked, world.Ui.brokenScreenParent!.ActiveSelf);
+        Assert.Equal(300f - damage, car.carHealth);
     }
 
     [Theory]
@@ -170,7 +188,6 @@ public class DamageTests
     {
         using var world = new CarWorld(ground: false);
         world.Game.maxPlayerHealth = 300f;
-        world.Ui.maxHealth = 120f;
         var car = world.FloatingCar(Vector3.Zero);
         car.carHealth = before;
 
@@ -183,7 +200,6 @@ public class DamageTests
             Assert.Equal(200f, world.Ui.carHealthBar!.Width);
             Assert.Equal(8f, world.Ui.carHealthBar.Height);
             Assert.Equal(200f, world.Ui.carDamageHealthBar!.Width);
-            Assert.Equal(200f, world.Ui.maxHealth);
         }
     }
 

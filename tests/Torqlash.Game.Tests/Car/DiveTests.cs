@@ -25,13 +25,14 @@ public class DiveTests
         // forward × top speed (150) × 10000 for one 0.02 s step on 1500 kg: +20 m/s.
         Assert.InRange(car.carRb.Velocity.Z, 29.5f, 30.5f);
 
-        world.RunSeconds(1f);
-        ramp.Transform.Position = car.Transform.Position + new Vector3(0f, 0.75f, 3f);
+        // The dive slowed time down; a second ramp right under the car a second of game time later.
+        world.Host.RunUntil(() => world.Runtime.Time.TimeSinceStart - firstAt >= 1f, 10f, "a second of game time");
+        ramp.Transform.Position = car.Transform.Position + new Vector3(0f, 0.75f, 1f);
         world.RunFrames(5);
         Assert.Equal(2, entries.Count);
         Assert.InRange(car.carRb.Velocity.Z, 29.5f, 30.5f);
 
-        world.Host.RunUntil(() => !world.Game.dive, 3f, "the dive ended");
+        world.Host.RunUntil(() => !world.Game.dive, 10f, "the dive ended");
         Assert.InRange(world.Runtime.Time.TimeSinceStart - firstAt, 1.96f, 2.06f);
     }
 

@@ -15,6 +15,7 @@ public class CarAITests
         var player = world.FloatingCar(at);
         player.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         world.Game.car = player.SceneObject;
+        world.Game.carController = player;
         return player;
     }
 
@@ -139,6 +140,7 @@ public class CarAITests
         var player = world.Car(new Vector3(0f, 0.5f, 0f), yaw: 180f);
         player.maxForce = 0f;
         world.Game.car = player.SceneObject;
+        world.Game.carController = player;
         var enemy = world.Car(new Vector3(3f, 0.5f, 40f), "Enemy", yaw: 180f);
         enemy.SceneObject.AddComponent<CarAI>();
 

@@ -3,5 +3,5 @@ namespace Torqlash.Bench;
 /// <summary>Every benchmark the program knows, in the order 'list' prints them.</summary>
 public static class BenchmarkCatalogue
 {
-    public static IBenchmark[] All => [];
+    public static IBenchmark[] All => [new RenderBenchmark()];
 }

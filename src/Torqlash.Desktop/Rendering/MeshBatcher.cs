@@ -6,13 +6,23 @@ using EngineColor = Torqlash.Engine.Rendering.Color;
 namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
-/// Gathers every part of every visible mesh renderer once a frame, then, for each camera, draws the
-/// parts inside its view with one instanced draw per shape. Software rendering is what this is
-/// tuned for: a draw call there costs as much as hundreds of instances, and every triangle sent costs
-/// setup time even when it lands off screen, so the small corner cameras skip nearly everything.
+/// Gathers every part of every visible mesh renderer once a frame; then, for each camera, draws the
+/// parts inside its view, one instanced draw per shape and set of lamps that reach them. That is tuned
+/// for software rendering, where a draw call costs as much as hundreds of instances, every triangle
+/// sent costs setup even off screen, and every pixel pays for every lamp its shader knows of, reached
+/// or not. Large planes (the ground) are cut into tiles so that only tiles near a lamp pay for it.
 /// </summary>
 internal sealed class MeshBatcher
 {
+    public const float PlaneTile = 12f; // metres; about a street lamp's reach
+    private const int MaxTilesPerSide = 32;
+    private static readonly int Shapes = Enum.GetValues<PrimitiveShape>().Length;
+
+    // Planes are the ground: drawn last, most of their pixels hidden behind what stands on them fail
+    // the depth test before any lighting is worked out for them.
+    private static readonly PrimitiveShape[] DrawOrder =
+        Enum.GetValues<PrimitiveShape>().Where(s => s != PrimitiveShape.Plane).Append(PrimitiveShape.Plane).ToArray();
+
     private readonly struct Instance(PrimitiveShape shape, Matrix4x4 packed, Vector3 centre, float radius)
     {
         public readonly PrimitiveShape Shape = shape;
@@ -22,57 +32,78 @@ internal sealed class MeshBatcher
     }
 
     private readonly List<Instance> _all = new();
-    private readonly Matrix4x4[][] _visible;
-    private readonly int[] _counts;
+    private readonly Matrix4x4[]?[] _buckets = new Matrix4x4[]?[Shapes << RenderWorld.MaxPointLights];
+    private readonly int[] _counts = new int[Shapes << RenderWorld.MaxPointLights];
+    private readonly List<int> _used = new();
 
-    public MeshBatcher()
-    {
-        int shapes = Enum.GetValues<PrimitiveShape>().Length;
-        _visible = new Matrix4x4[shapes][];
-        _counts = new int[shapes];
-        for (int i = 0; i < shapes; i++) _visible[i] = new Matrix4x4[64];
-    }
-
-    /// <summary>Parts gathered this frame, seen by any camera or not.</summary>
+    /// <summary>Parts gathered this frame (tiles counted one by one), seen by any camera or not.</summary>
     public int InstanceCount => _all.Count;
 
     /// <summary>Takes the frame's poses and colours; call once per frame before the cameras draw.</summary>
-    public void Collect(RenderWorld world)
+    public void Collect(RenderWorld scene)
     {
         _all.Clear();
-        foreach (var renderer in world.MeshRenderers)
+        foreach (var renderer in scene.MeshRenderers)
         {
             Matrix4x4 objectToWorld = renderer.Transform.LocalToWorldMatrix;
             var parts = renderer.Model.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
-                Add(part.Shape, part.LocalMatrix * objectToWorld, part.Color * renderer.Color, part.Emission + renderer.EmissionColor);
+                Matrix4x4 world = part.LocalMatrix * objectToWorld;
+                EngineColor color = part.Color * renderer.Color, glow = part.Emission + renderer.EmissionColor;
+                if (part.Shape == PrimitiveShape.Plane) AddTiles(world, color, glow);
+                else Add(part.Shape, world, color, glow);
             }
         }
     }
 
-    public void Draw(Frustum view, PrimitiveMeshCache meshes, Material material)
+    public void Draw(Frustum view, LitShader lit, PrimitiveMeshCache meshes)
     {
-        Array.Clear(_counts);
+        foreach (int key in _used) _counts[key] = 0;
+        _used.Clear();
         foreach (var item in _all)
         {
             if (!view.Intersects(item.Centre, item.Radius)) continue;
-            int s = (int)item.Shape;
-            if (_counts[s] == _visible[s].Length) Array.Resize(ref _visible[s], _counts[s] * 2);
-            _visible[s][_counts[s]++] = item.Packed;
+            int key = ((int)item.Shape << RenderWorld.MaxPointLights) | LampsReaching(lit, item);
+            var bucket = _buckets[key] ??= new Matrix4x4[16];
+            if (_counts[key] == 0) _used.Add(key);
+            if (_counts[key] == bucket.Length) Array.Resize(ref _buckets[key], bucket.Length * 2);
+            _buckets[key]![_counts[key]++] = item.Packed;
         }
-        foreach (var shape in DrawOrder)
+        _used.Sort((a, b) => Array.IndexOf(DrawOrder, (PrimitiveShape)(a >> RenderWorld.MaxPointLights))
+            .CompareTo(Array.IndexOf(DrawOrder, (PrimitiveShape)(b >> RenderWorld.MaxPointLights))));
+        foreach (int key in _used)
         {
-            int s = (int)shape;
-            if (_counts[s] > 0) Raylib.DrawMeshInstanced(meshes.Get(shape), material, _visible[s], _counts[s]);
+            var material = lit.Use(key & ((1 << RenderWorld.MaxPointLights) - 1));
+            Raylib.DrawMeshInstanced(meshes.Get((PrimitiveShape)(key >> RenderWorld.MaxPointLights)), material, _buckets[key]!, _counts[key]);
         }
     }
 
-    // Planes are the ground: drawn last, most of their pixels hidden behind what stands on them fail
-    // the depth test before any lighting is worked out for them.
-    private static readonly PrimitiveShape[] DrawOrder =
-        Enum.GetValues<PrimitiveShape>().Where(s => s != PrimitiveShape.Plane).Append(PrimitiveShape.Plane).ToArray();
+    private static int LampsReaching(LitShader lit, in Instance item)
+    {
+        int mask = 0;
+        for (int i = 0; i < lit.LightCount; i++)
+        {
+            float reach = lit.LightRange(i) + item.Radius;
+            if (Vector3.DistanceSquared(lit.LightPosition(i), item.Centre) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    private void AddTiles(Matrix4x4 world, EngineColor color, EngineColor glow)
+    {
+        float width = new Vector3(world.M11, world.M12, world.M13).Length(), depth = new Vector3(world.M31, world.M32, world.M33).Length();
+        int nx = Math.Clamp((int)MathF.Ceiling(width / PlaneTile), 1, MaxTilesPerSide);
+        int nz = Math.Clamp((int)MathF.Ceiling(depth / PlaneTile), 1, MaxTilesPerSide);
+        var shrink = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz);
+        for (int i = 0; i < nx; i++)
+        for (int j = 0; j < nz; j++)
+        {
+            var offset = Matrix4x4.CreateTranslation(-0.5f + (i + 0.5f) / nx, 0f, -0.5f + (j + 0.5f) / nz);
+            Add(PrimitiveShape.Plane, shrink * offset * world, color, glow);
+        }
+    }
 
     private void Add(PrimitiveShape shape, Matrix4x4 world, EngineColor color, EngineColor emission)
     {

@@ -95,8 +95,8 @@ internal sealed class SceneRenderer : IDisposable
         // The engine's meshes wind clockwise seen from the front; GL calls that the back.
         Rlgl.SetCullFace(CullFront);
         var view = cam.Frustum;
-        _lit.Prepare(world, cam.Transform.Position, view);
-        _batcher.Draw(view, _meshes, _lit.Material);
+        _lit.BeginCamera(world, cam.Transform.Position, view);
+        _batcher.Draw(view, _lit, _meshes);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(world, cam);
 

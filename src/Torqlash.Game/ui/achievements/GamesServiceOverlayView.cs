@@ -51,7 +51,7 @@ public sealed class GamesServiceOverlayView : Component
         view.emptyLine = GameWidgets.Label(window, "Empty", 26f, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 60f));
         view.emptyLine.Color = GameWidgets.MutedText;
         view.BuildRows(window);
-        view.closeButton = GameWidgets.Button(window, "CloseButton", "Close", UiFactory.ButtonColor,
+        view.closeButton = GameWidgets.Button(window, "CloseButton", "Close", GameWidgets.Accent,
             new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(200f, 56f));
         view.closeButton.OnClick.AddListener(overlay.Close);
 

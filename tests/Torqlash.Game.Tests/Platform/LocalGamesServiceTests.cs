@@ -50,6 +50,7 @@ public class LocalGamesServiceTests
     [InlineData("{\"leaderboards\": {\"best\": 5")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\"text\"")]
+    [InlineData("{\"achievements\": {\"\\ud800x\": {\"progress\": 100, \"steps\": 0}}}")] // a lone surrogate in a name
     public void ADamagedFile_IsSetAsideWithALogLine_AndTheServiceStartsAfresh(string content)
     {
         using var folder = new TempFolder();

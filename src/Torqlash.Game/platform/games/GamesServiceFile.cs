@@ -38,7 +38,7 @@ internal static class GamesServiceFile
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             DataFile.SetAside(path, e.Message, log);
             return new GamesServiceRecord();

@@ -14,7 +14,9 @@ public static class DesktopPlatform
             new DesktopDeviceInfo(runtime.DataDirectory, runtime.Log),
             new FolderResources(FolderResources.ShippedFolder, runtime.Log),
             new DesktopAndroidBridge(),
-            scheduler));
+            scheduler,
+            new DesktopAnalytics(runtime),
+            new LocalGamesService(runtime)));
         NotificationToast.Create(runtime, scheduler);
         return platform;
     }

@@ -13,7 +13,8 @@ public sealed class GamePlatform
     private static GamePlatform? s_current;
 
     public GamePlatform(Runtime runtime, RuntimePlatform platform, IDeviceInfo device, IResources resources,
-        IAndroidBridge android, INotificationScheduler notifications)
+        IAndroidBridge android, INotificationScheduler notifications,
+        IAnalytics? analytics = null, IGamesService? gamesService = null)
     {
         Runtime = runtime;
         Platform = platform;
@@ -22,6 +23,10 @@ public sealed class GamePlatform
         Android = android;
         Notifications = notifications;
         Pause = new ApplicationPause(runtime.Log);
+        // Hosts that bring no analytics or games service of their own get the local ones, which
+        // keep everything in the runtime's data folder.
+        Analytics = analytics ?? new DesktopAnalytics(runtime);
+        GamesService = gamesService ?? new LocalGamesService(runtime);
     }
 
     public static GamePlatform Current =>
@@ -34,6 +39,8 @@ public sealed class GamePlatform
     public IAndroidBridge Android { get; }
     public INotificationScheduler Notifications { get; }
     public ApplicationPause Pause { get; }
+    public IAnalytics Analytics { get; }
+    public IGamesService GamesService { get; }
 
     public bool IsAndroid => Platform == RuntimePlatform.Android;
 

@@ -12,6 +12,6 @@ internal static class GameStart
         var platform = DesktopPlatform.Install(runtime);
         GameScenes.Register(runtime, new GameSettings { PcControl = pcControl });
         WindowFocusPause.Create(runtime, platform.Pause);
-        runtime.Scenes.LoadScene(GameScenes.GameIndex);
+        runtime.Scenes.LoadScene(GameScenes.StartupIndex);
     }
 }

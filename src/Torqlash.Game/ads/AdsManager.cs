@@ -1,7 +1,6 @@
 using System.Collections;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Timing;
-using Torqlash.Game.Ads.Network;
 using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Ads;
@@ -20,7 +19,6 @@ public sealed partial class AdsManager : Component
     public AdProvider[] androidAdProviders = [];
     public AdProvider[] IOSAdProviders = [];
     public AdsController? adsController;
-    public IAdDeviceInfo? deviceInfo;
 
     // Seconds of scaled time a request of each kind may take before the next provider is tried.
     public float videoAdsTimeout = 10f;
@@ -42,8 +40,6 @@ public sealed partial class AdsManager : Component
     public Routine? bannerTimeOut;
 
     public AdProvider? adProvider;
-
-    private IAdDeviceInfo Device => deviceInfo ??= new DesktopAdDeviceInfo();
 
     protected override void Awake()
     {
@@ -68,17 +64,17 @@ public sealed partial class AdsManager : Component
     }
 
     // The desktop build stands in for the phone: it serves the Android list through the in-game
-    // network. The editor has no adverts at all.
-    private AdProvider[] ProvidersInForce() => Device.Platform switch
+    // network. Builds for other platforms have no adverts at all.
+    private AdProvider[] ProvidersInForce() => GamePlatform.Current.Platform switch
     {
-        DevicePlatform.Android or DevicePlatform.Desktop => androidAdProviders ?? [],
-        DevicePlatform.IPhone => IOSAdProviders ?? [],
+        RuntimePlatform.Android or RuntimePlatform.Desktop => androidAdProviders ?? [],
+        RuntimePlatform.IPhonePlayer => IOSAdProviders ?? [],
         _ => [],
     };
 
     /// <summary>
-    /// The provider whose rank for <paramref name="type"/> equals the cursor. Offline (or in the editor)
-    /// it calls <paramref name="noConection"/> and leaves the cursor alone; when no provider has that
+    /// The provider whose rank for <paramref name="type"/> equals the cursor. Offline (or on a platform
+    /// without adverts) it calls <paramref name="noConection"/> and leaves the cursor alone; when no provider has that
     /// rank it sets the cursor to 0 and calls <paramref name="noAds"/>.
     /// </summary>
     public AdProvider? CheckAdavailability(ref int priority, PriorityTyp type, Action noConection, Action noAds)
@@ -98,10 +94,14 @@ public sealed partial class AdsManager : Component
         return null;
     }
 
-    /// <summary>True when adverts can be fetched; otherwise calls <paramref name="noConection"/>.</summary>
+    /// <summary>
+    /// True when adverts can be fetched; otherwise calls <paramref name="noConection"/>. A platform without
+    /// adverts counts as having no connection, so its callers take their usual offline path.
+    /// </summary>
     public bool CheckConnectivity(Action noConection)
     {
-        if (Device.InternetReachable && Device.Platform != DevicePlatform.Editor) return true;
+        var platform = GamePlatform.Current;
+        if (platform.Platform != RuntimePlatform.Other && platform.Device.Reachability != NetworkReachability.NotReachable) return true;
         noConection?.Invoke();
         return false;
     }

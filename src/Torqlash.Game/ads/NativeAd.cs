@@ -1,4 +1,4 @@
-using Torqlash.Game.Platform;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ads;
 
@@ -8,9 +8,9 @@ public sealed class NativeAd
     public string appName = "";
     public string description = "";
     public string actionButtonText = "";
-    public AdTexture? appIcon;
-    public AdTexture? LandscapeBanner;
-    public AdTexture? PortraitBanner;
+    public Sprite? appIcon;
+    public Sprite? LandscapeBanner;
+    public Sprite? PortraitBanner;
 
     /// <summary>Reports a press on this advert to the network that delivered it.</summary>
     public Action? onClick;

@@ -1,21 +1,24 @@
 using Torqlash.Engine.Core;
-using Torqlash.Game.Ads.View;
+using Torqlash.Engine.UI;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Ads;
 
 /// <summary>
 /// The popup that shows a native advert with the game's own widgets. The description label and the
-/// three pictures are optional; a popup without them shows the rest.
+/// three pictures are optional; a popup without them shows the rest. <see cref="View.NativeAdPopupLayout"/>
+/// builds the usual one.
 /// </summary>
 public sealed class UINativeAds : Component
 {
-    public AdLabel? appName_lbl;
-    public AdLabel? description_lbl;
-    public AdLabel? actionButtonText;
-    public AdPicture? appIcon_img;
-    public AdPicture? appLandscapeBanner_img;
-    public AdPicture? appPortrait_img;
-    public AdButton? actionButton;
+    public Label? appName_lbl;
+    public Label? description_lbl;
+    public Label? actionButtonText;
+    public Image? appIcon_img;
+    public Image? appLandscapeBanner_img;
+    public Image? appPortrait_img;
+    public Button? actionButton;
+    public Button? closeButton;
 
     public bool Visible => SceneObject.ActiveSelf;
 
@@ -27,20 +30,21 @@ public sealed class UINativeAds : Component
             Log.Error("UINativeAds.InitAdsPopup: there is no native ad to show.");
             return;
         }
-        if (actionButton is not null) actionButton.onClick = new List<Action>();
+        actionButton?.OnClick.RemoveAllListeners();
 
-        if (appName_lbl is not null) appName_lbl.text = nativeAd.appName;
-        if (description_lbl is not null) description_lbl.text = nativeAd.description;
-        if (actionButtonText is not null) actionButtonText.text = nativeAd.actionButtonText;
+        // The network's texts come in reading order: they are shaped here, once per advert.
+        if (appName_lbl is not null) ShapedText.Set(appName_lbl, nativeAd.appName);
+        if (description_lbl is not null) ShapedText.Set(description_lbl, nativeAd.description);
+        if (actionButtonText is not null) ShapedText.Set(actionButtonText, nativeAd.actionButtonText);
 
-        if (appIcon_img is not null) appIcon_img.texture = nativeAd.appIcon;
-        if (appLandscapeBanner_img is not null) appLandscapeBanner_img.texture = nativeAd.LandscapeBanner;
-        if (appPortrait_img is not null) appPortrait_img.texture = nativeAd.PortraitBanner;
+        GameWidgets.Picture(appIcon_img, nativeAd.appIcon);
+        GameWidgets.Picture(appLandscapeBanner_img, nativeAd.LandscapeBanner);
+        GameWidgets.Picture(appPortrait_img, nativeAd.PortraitBanner);
 
-        actionButton?.onClick.Add(() => nativeAd.onClick?.Invoke());
+        actionButton?.OnClick.AddListener(() => nativeAd.onClick?.Invoke());
         SceneObject.SetActive(true);
     }
 
-    /// <summary>The popup's close button.</summary>
+    /// <summary>Bound to the popup's close button.</summary>
     public void Close() => SceneObject.SetActive(false);
 }

@@ -1,9 +1,11 @@
-using System.Collections;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Input;
 using Torqlash.Engine.Templates;
-using Torqlash.Engine.Timing;
+using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Timers;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Run;
 
@@ -14,11 +16,15 @@ namespace Torqlash.Game.Run;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    /// <summary>Physics step in play, in scaled seconds.</summary>
+    public const float NormalStep = 0.02f;
+
     public static GameManager? instance;
     public static GameManager? Instance => instance;
 
     // Run state. gameOn is 1 only while the car drives and the timer counts.
     public int gameOn;
+    /// <summary>The run's score: physics steps of 0.02 s counted once per rendered frame.</summary>
     public float timer;
     public int carKill;
     public int playerXp;
@@ -34,50 +40,136 @@ public sealed partial class GameManager : Component
     // The player's car.
     public ObjectTemplate? playerCar;
     public SceneObject? car;
+    public CarController? carController;
     public float maxPlayerHealth;
     public Transform[] playerSpawnPoint = [];
     public int rnd01;
     public float jumpValue = 10000f;
 
     // Links set by the scene.
+    public ShopManager? shopManager;
     public LevelManager? levelManager;
+    public ObjectiveManager1? objectiveManager;
     public LevelUpManager? levelUpManager;
     public TimeManager? timeManager;
     public SceneObject? rocketParent;
     public ObjectTemplate? ExplosionParticle;
     public ObjectTemplate?[] BoosterExplosion = [];
 
-    // Desktop play: revives without adverts, keyboard throttle, no death for standing still.
+    /// <summary>Set by the room before the start of an online match.</summary>
     public bool online;
+    /// <summary>Desktop play: revives without adverts, keyboard throttle, no death for standing still.</summary>
     public bool pcControl;
 
-    public void GameOn() { }
+    protected override void Awake()
+    {
+        instance = this;
+        enemys = new SceneObject?[Math.Max(0, maxEnemies)];
+        shopManager?.InisiateGameManager();
+        Time.TimeScale = 1f;
+        NormalSound();
+        Analytics.Initialize();
+    }
 
-    public void GamePause() { }
+    protected override void Start()
+    {
+        GetAspect();
+        Time.TargetFrameRate = 60;
+        NormalTime();
+        NormalSound();
+        timeManager?.Init();
+        deadNum = Prefs.GetInt("PlayNum", 0);
+        playNum = Prefs.GetInt("PlayNum01", 0) + 1;
+        Prefs.SetInt("PlayNum01", playNum);
+        CheckForNextCar();
+        CelebrateObjective();
+        objectiveManager?.LoadData();
+        UnlockNewCar();
+        PlayCycle();
+        OpenGalleryAfterScreenshot();
+    }
 
-    public void ResetGame() { }
+    protected override void Update()
+    {
+        if (Input.GetKey(Key.A)) TrunLeft(-1f);
+        if (Input.GetKeyUp(Key.A)) TrunLeft(0f);
+        if (Input.GetKey(Key.D)) TrunRight(1f);
+        if (Input.GetKeyUp(Key.D)) TrunRight(0f);
 
-    public void SceneReset() { }
+        if (gameOn != 1 || Ui?.bossHealthBarPanel?.ActiveInHierarchy == true) return;
+        if (Prefs.GetInt("tutorial", 0) != 0)
+        {
+            // The physics step, not the frame time: the score counts frames and slows with slow motion.
+            timer += Time.FixedDeltaTime;
+            ShowTimer();
+        }
+        CheckForNewCar();
+        RocketsOn();
+    }
 
-    public void RefillTimer() { }
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 
-    public void ShowVideoAds() { }
+    /// <summary>Toggles the pause. A ram's or dive's slow motion on the car is cut short either way.</summary>
+    public void GamePause()
+    {
+        if (carController.Exists() && carController!.c_refil is not null)
+        {
+            StopRoutine(carController.c_refil);
+            carController.c_refil = null;
+        }
+        if (Time.TimeScale > 0f)
+        {
+            gameOn = 0;
+            SetMixer("MasterVol", -30f);
+            Time.TimeScale = 0f;
+        }
+        else
+        {
+            gameOn = 1;
+            NormalSound();
+            NormalTime();
+        }
+    }
 
-    public void ExitGame() { }
+    public void ShowTimer() => Ui?.ShowTimer(timer);
 
-    public void SoundOnOFF() { }
+    public void TrunRight(float value)
+    {
+        if (carController.Exists()) carController!.TrunRight(value);
+    }
 
-    public void OpenURL(string url) { }
+    public void TrunLeft(float value)
+    {
+        if (carController.Exists()) carController!.TrunLeft(value);
+    }
 
-    public void RateUsIntent() { }
+    /// <summary>Full-screen 1280×720 on screens from 16:9 up to (not including) 2:1.</summary>
+    public void GetAspect()
+    {
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera is null) return;
+        float aspect = camera.Aspect;
+        if (aspect >= 1.7f && aspect < 2.0f) Runtime.Screen.SetResolution(1280, 720, true);
+    }
 
-    public void BackTorRoad() { }
+    private static UiManager? Ui => UiManager.instance;
 
-    public void TrunRight(float value) { }
+    private static IAnalytics Analytics => GamePlatform.Current.Analytics;
 
-    public void TrunLeft(float value) { }
+    private void NormalTime()
+    {
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = NormalStep;
+    }
 
-    public void ShowTimer() { }
+    private void NormalSound()
+    {
+        SetMixer("MasterPitch", 1f);
+        SetMixer("MasterVol", -3.85f);
+    }
 
-    public void GetAspect() { }
+    private void SetMixer(string parameter, float value) => Runtime.Audio.MainMixer.SetFloat(parameter, value);
 }

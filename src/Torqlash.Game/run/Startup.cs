@@ -1,6 +1,9 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Platform;
+using Torqlash.Game.Services;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Run;
 
@@ -10,9 +13,12 @@ namespace Torqlash.Game.Run;
 /// </summary>
 public sealed partial class Startup : Component
 {
+    public const int GameScene = 1;
+
     public static Startup? instance;
 
     public Label? versionLbl;
+    public UIPopup? popup;
     public Label? tipsLbl;
     public string[] tips = [];
 
@@ -27,7 +33,66 @@ public sealed partial class Startup : Component
 
     private SceneLoadOperation? asyncOperation;
 
-    public void ShowTip() { }
+    protected override void Awake() => instance = this;
 
-    public void LoadScene(int index) { }
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        var services = OrvaneServices.instance;
+        if (versionLbl is not null) versionLbl.Text = services.setting.version ?? "";
+        var analytics = GamePlatform.Current.Analytics;
+        analytics.Initialize();
+        Prefs.SetString("shop_test", analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
+        StartAndroidServices(services);
+        if (Prefs.GetString("banned", "false") == "true")
+        {
+            RefuseBannedAccount();
+            return;
+        }
+        LoadScene(GameScene);
+    }
+
+    /// <summary>Puts a random tip into the tips label.</summary>
+    public void ShowTip()
+    {
+        if (tipsLbl is null || tips.Length == 0) return;
+        tipsLbl.Text = tips[Random.Range(0, tips.Length)];
+    }
+
+    /// <summary>Starts loading a scene in the background, unless a load is already under way.</summary>
+    public void LoadScene(int index)
+    {
+        if (asyncOperation is { IsDone: false }) return;
+        asyncOperation = Runtime.Scenes.LoadSceneAsync(index);
+    }
+
+    private void StartAndroidServices(OrvaneServices services)
+    {
+        try
+        {
+            var android = services.AndroidServices;
+            android.StartNotificationListener();
+            android.StartTimerService();
+            android.SetGameRunning(true);
+        }
+        catch (Exception e)
+        {
+            Log.Info(e.Message);
+        }
+    }
+
+    private void RefuseBannedAccount()
+    {
+        string message = "به دلیل تخلف, شما اجازه استفاده از این محصول را ندارید. id:" + Prefs.GetString("client_id_tmp", "");
+        if (popup is null)
+        {
+            Log.Error("Startup: this account is banned. " + message);
+            return;
+        }
+        popup.Show(message, UIPopup.type.Ballon, ok => { if (ok) Runtime.Quit(); }, false, "EXIT");
+    }
 }

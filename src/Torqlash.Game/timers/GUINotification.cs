@@ -1,6 +1,5 @@
-using System.Drawing;
-using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
 
@@ -8,19 +7,16 @@ namespace Torqlash.Game.Timers;
 
 /// <summary>
 /// Developer label naming the game-services server in use ("offline" or "online"), green when it is
-/// the online one and red otherwise. It holds what the immediate-mode UI draws each frame: the text,
-/// its colour, its screen rectangle and font size.
+/// the online one and red otherwise, written every frame as an immediate-mode readout at
+/// <see cref="rect"/> (window pixels).
 /// </summary>
 public sealed class GUINotification : Component
 {
-    public static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
-    public static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
-
     public OrvaneServicesSetting? setting;
     public int fontSize;
     public string text = "";
-    public Vector4 color = Red;
-    public RectangleF rect = new(0f, 0f, 100f, 100f);
+    public Color color = Color.Red;
+    public UiRect rect = new(0f, 0f, 100f, 100f);
 
     protected override void Start() => fontSize = 20;
 
@@ -28,6 +24,7 @@ public sealed class GUINotification : Component
     {
         setting ??= OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
         text = setting.serverUse.ToString();
-        color = setting.serverUse != 0 ? Green : Red;
+        color = setting.serverUse != 0 ? Color.Green : Color.Red;
+        Runtime.Ui.DebugLabel(rect, text, fontSize, color);
     }
 }

@@ -196,9 +196,9 @@ public class InGameAdNetworkTests
         Assert.Equal((128, 128), (ad.Icon!.Width, ad.Icon.Height));
         Assert.Equal((512, 256), (ad.LandscapeImage!.Width, ad.LandscapeImage.Height));
         Assert.Equal((256, 512), (ad.PortraitImage!.Width, ad.PortraitImage.Height));
-        Assert.True(ad.Icon.Pixels.Chunk(4).Select(p => (p[0], p[1], p[2])).Distinct().Count() > 3, "the icon is more than a flat colour");
-        Assert.Equal(HouseAdArt.Icon("Viper").Pixels, ad.Icon.Pixels);
-        Assert.NotEqual(HouseAdArt.Icon("Nomad").Pixels, ad.Icon.Pixels);
+        Assert.True(ad.Icon.Pixels.ToArray().Chunk(4).Select(p => (p[0], p[1], p[2])).Distinct().Count() > 3, "the icon is more than a flat colour");
+        Assert.Equal(HouseAdArt.Icon("Viper").Pixels.ToArray(), ad.Icon.Pixels.ToArray());
+        Assert.NotEqual(HouseAdArt.Icon("Nomad").Pixels.ToArray(), ad.Icon.Pixels.ToArray());
 
         ad.ReportClick();
         Assert.True(f.Logged("click on the Viper native advert of zone 'n'"));

@@ -1,58 +1,51 @@
-using Torqlash.Engine.Hosting;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
-using Torqlash.Game.Ads.View;
-using Torqlash.Game.Platform;
+using Torqlash.Game.Ads.Network;
 using Torqlash.Game.Tests.Ads.Fakes;
 using static Torqlash.Game.Tests.Ads.AdsData;
 
 namespace Torqlash.Game.Tests.Ads;
 
+/// <summary>The native-advert popup the advert objects build, pressed with the pointer.</summary>
 [Collection(AdsCollection.Name)]
 public class NativeAdPopupTests
 {
-    private static UINativeAds Popup(HeadlessHost host, bool withDescription = true, bool withPictures = true)
-    {
-        var obj = host.Runtime.CreateObject("NativeAdPopup");
-        var popup = obj.AddComponent<UINativeAds>();
-        popup.appName_lbl = new AdLabel();
-        popup.actionButtonText = new AdLabel();
-        popup.actionButton = new AdButton();
-        if (withDescription) popup.description_lbl = new AdLabel();
-        if (withPictures) (popup.appIcon_img, popup.appLandscapeBanner_img, popup.appPortrait_img) = (new AdPicture(), new AdPicture(), new AdPicture());
-        obj.SetActive(false);
-        return popup;
-    }
-
-    private static NativeAd Ad(string name, List<string> clicks) => new()
+    private static NativeAd Ad(string name, List<string> clicks, bool withPictures = true) => new()
     {
         appName = name,
         description = name + " text",
         actionButtonText = name + " go",
-        appIcon = new AdTexture(1, 1, new byte[4]),
-        LandscapeBanner = new AdTexture(2, 1, new byte[8]),
-        PortraitBanner = new AdTexture(1, 2, new byte[8]),
+        appIcon = withPictures ? new Sprite("icon", 1, 1) : null,
+        LandscapeBanner = withPictures ? new Sprite("landscape", 2, 1) : null,
+        PortraitBanner = withPictures ? new Sprite("portrait", 1, 2) : null,
         onClick = () => clicks.Add(name),
     };
 
+    private static AdsFixture Game() => AdsFixture.OverNetwork(Network());
+
     [Fact]
-    public void TwoAdsInTurn_APressReportsAClickForTheSecondOnly()
+    public void TwoAdsInTurn_APressReportsAClickForTheSecondOnly_AndCloseHidesThePopup()
     {
-        using var host = new HeadlessHost();
-        var popup = Popup(host);
+        using var f = Game();
+        var popup = f.Popup;
         var clicks = new List<string>();
         var second = Ad("second", clicks);
 
         popup.InitAdsPopup(Ad("first", clicks));
         popup.InitAdsPopup(second);
-        popup.actionButton!.Click();
+        f.Tap(popup.actionButton!);
 
         Assert.Equal(["second"], clicks);
         Assert.True(popup.Visible);
-        Assert.Equal(("second", "second text", "second go"), (popup.appName_lbl!.text, popup.description_lbl!.text, popup.actionButtonText!.text));
+        Assert.Equal(("second", "second text", "second go"), (popup.appName_lbl!.Text, popup.description_lbl!.Text, popup.actionButtonText!.Text));
         Assert.Equal([second.appIcon, second.LandscapeBanner, second.PortraitBanner],
-            [popup.appIcon_img!.texture, popup.appLandscapeBanner_img!.texture, popup.appPortrait_img!.texture]);
-        popup.Close();
+            [popup.appIcon_img!.Sprite, popup.appLandscapeBanner_img!.Sprite, popup.appPortrait_img!.Sprite]);
+        Assert.Subset(f.DrawnTexts().ToHashSet(), new HashSet<string> { "second", "second text", "second go" });
+
+        f.Tap(popup.closeButton!);
         Assert.False(popup.Visible);
+        Assert.DoesNotContain("second", f.DrawnTexts());
     }
 
     [Theory]
@@ -61,45 +54,88 @@ public class NativeAdPopupTests
     [InlineData(false, false)]
     public void PopupMissingOptionalWidgets_FillsTheOthers(bool withDescription, bool withPictures)
     {
-        using var host = new HeadlessHost();
-        var popup = Popup(host, withDescription, withPictures);
+        using var f = Game();
+        var popup = f.Popup;
+        if (!withDescription) Remove(f, ref popup.description_lbl);
+        if (!withPictures)
+        {
+            Remove(f, ref popup.appIcon_img);
+            Remove(f, ref popup.appLandscapeBanner_img);
+            Remove(f, ref popup.appPortrait_img);
+        }
         var clicks = new List<string>();
 
-        popup.InitAdsPopup(Ad("only", clicks));
-        popup.actionButton!.Click();
+        var ad = Ad("only", clicks);
+        popup.InitAdsPopup(ad);
+        f.Tap(popup.actionButton!);
 
-        Assert.Equal("only", popup.appName_lbl!.text);
-        Assert.Equal("only go", popup.actionButtonText!.text);
-        Assert.Equal(withDescription, popup.description_lbl?.text == "only text");
-        Assert.Equal(withPictures, popup.appIcon_img?.texture is not null);
+        Assert.Contains("only", f.DrawnTexts());
+        Assert.Contains("only go", f.DrawnTexts());
+        Assert.Equal(withDescription, f.DrawnTexts().Contains("only text"));
+        var pictures = new[] { ad.appIcon, ad.LandscapeBanner, ad.PortraitBanner };
+        Assert.Equal(withPictures, f.Host.Runtime.Ui.BuildDrawList().Items.OfType<ImagePrimitive>().Any(p => pictures.Contains(p.Sprite)));
         Assert.Equal(["only"], clicks);
-        host.AssertNoExceptions();
+    }
+
+    // A popup built without the widget: it is gone from the screen and from the popup's fields.
+    private static void Remove<T>(AdsFixture f, ref T? widget) where T : Component
+    {
+        f.Host.Runtime.Destroy(widget!.SceneObject);
+        widget = null;
+    }
+
+    // An image without a sprite draws a plain box of its colour: a missing picture must leave its place empty.
+    [Fact]
+    public void AdWithoutPictures_DrawsNoBoxesWhereThePicturesGo()
+    {
+        using var f = Game();
+        var popup = f.Popup;
+        popup.InitAdsPopup(Ad("plain", [], withPictures: false));
+        f.Host.RunFrames(1);
+
+        var drawn = f.Host.Runtime.Ui.BuildDrawList();
+        foreach (var picture in new[] { popup.appIcon_img!, popup.appLandscapeBanner_img!, popup.appPortrait_img! })
+            Assert.Empty(drawn.Of(picture.SceneObject));
+        Assert.Contains("plain", drawn.Texts.Select(t => t.Text));
     }
 
     [Fact]
     public void NoAd_IsRefusedWithALogLine_AndThePopupStaysHidden()
     {
-        using var host = new HeadlessHost();
-        var popup = Popup(host);
+        using var f = Game();
 
-        popup.InitAdsPopup(null!);
+        f.Popup.InitAdsPopup(null!);
 
-        Assert.False(popup.Visible);
-        Assert.True(host.Log.Contains("no native ad to show"));
+        Assert.False(f.Popup.Visible);
+        Assert.True(f.Logged("no native ad to show"));
+    }
+
+    [Fact]
+    public void PersianTexts_AreShapedOnce_AndLaidOutRightToLeft()
+    {
+        using var f = Game();
+        var popup = f.Popup;
+        const string name = "ماشین";
+
+        popup.InitAdsPopup(new NativeAd { appName = name, description = "Fast car", actionButtonText = "برو" });
+
+        Assert.Equal(Torqlash.Game.Ui.Fa.faConvert(name), popup.appName_lbl!.Text);
+        Assert.True(popup.appName_lbl.RightToLeft);
+        Assert.Equal(("Fast car", false), (popup.description_lbl!.Text, popup.description_lbl.RightToLeft));
     }
 
     [Fact]
     public void NativeAdFromTheNetwork_ShowsInThePopup_AndItsPressReachesTheNetwork()
     {
-        using var f = AdsFixture.OverNetwork(Network(Zone("n", Torqlash.Game.Ads.Network.AdZoneKind.Native)), Tapsell(PriorityTyp.NativeBanner, 0, "n"));
-        var popup = Popup(f.Host);
+        using var f = AdsFixture.OverNetwork(Network(Zone("n", AdZoneKind.Native)), Tapsell(PriorityTyp.NativeBanner, 0, "n"));
+        var popup = f.Popup;
         var o = new Outcomes();
         f.Ads.RequestNativeBannerAd(0, () => popup.InitAdsPopup(f.Ads.nativeAd!), o["noConnection"], o["noAds"]);
 
         f.Host.RunUntil(() => popup.Visible, 3f, "native popup shown");
-        Assert.Equal("Viper in the car shop", popup.appName_lbl!.text);
-        Assert.Equal(128, popup.appIcon_img!.texture!.Width);
-        popup.actionButton!.Click();
+        Assert.Equal("Viper in the car shop", popup.appName_lbl!.Text);
+        Assert.Equal(128, popup.appIcon_img!.Sprite!.Width);
+        f.Tap(popup.actionButton!);
         Assert.True(f.Logged("click on the Viper native advert of zone 'n'"));
         Assert.Empty(o.Heard);
     }

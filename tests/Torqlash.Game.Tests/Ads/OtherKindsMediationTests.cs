@@ -169,7 +169,7 @@ public class OtherKindsMediationTests
     public void Offline_EveryKindReportsNoConnection_AndStartsNoTimeout()
     {
         using var f = AdsFixture.Custom([Tapsell(PriorityTyp.AllScreen, 0, "i"), Tapsell(PriorityTyp.Banner, 0, "b"), Tapsell(PriorityTyp.NativeBanner, 0, "n")],
-            sdk: new ScriptedAdNetwork(), device: new FakeDevice(internetReachable: false));
+            sdk: new ScriptedAdNetwork(), online: false);
         foreach (var kind in new[] { PriorityTyp.AllScreen, PriorityTyp.Banner, PriorityTyp.NativeBanner })
         {
             var o = new Outcomes();

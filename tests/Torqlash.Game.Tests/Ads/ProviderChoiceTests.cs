@@ -9,22 +9,22 @@ namespace Torqlash.Game.Tests.Ads;
 public class ProviderChoiceTests
 {
     // Android list: A (video 0), B (video 1), C (video 1, never reached: B comes first). iOS list: D (video 0).
-    private static AdsFixture Choice(DevicePlatform platform, bool online) => AdsFixture.Custom(
+    private static AdsFixture Choice(RuntimePlatform platform, bool online) => AdsFixture.Custom(
         [Tapsell(PriorityTyp.Video, 0, "a"), Tapsell(PriorityTyp.Video, 1, "b"), Tapsell(PriorityTyp.Video, 1, "c")],
         sdk: new ScriptedAdNetwork(),
-        device: new FakeDevice(online, platform),
+        platform: platform, online: online,
         arrange: ads => ads.IOSAdProviders = [Tapsell(PriorityTyp.Video, 0, "d")]);
 
     [Theory]
-    [InlineData(DevicePlatform.Android, true, 0, "a", 0)]
-    [InlineData(DevicePlatform.Android, true, 1, "b", 1)]
-    [InlineData(DevicePlatform.Desktop, true, 1, "b", 1)]
-    [InlineData(DevicePlatform.IPhone, true, 0, "d", 0)]
-    [InlineData(DevicePlatform.Android, true, 2, "noAds", 0)]
-    [InlineData(DevicePlatform.IPhone, true, 1, "noAds", 0)]
-    [InlineData(DevicePlatform.Android, false, 1, "noConnection", 1)]
-    [InlineData(DevicePlatform.Editor, true, 1, "noConnection", 1)]
-    public void CheckAdavailability_PicksTheFirstProviderOfTheCursorsRank_OrReports(DevicePlatform platform, bool online, int cursor, string expected, int cursorAfter)
+    [InlineData(RuntimePlatform.Android, true, 0, "a", 0)]
+    [InlineData(RuntimePlatform.Android, true, 1, "b", 1)]
+    [InlineData(RuntimePlatform.Desktop, true, 1, "b", 1)]
+    [InlineData(RuntimePlatform.IPhonePlayer, true, 0, "d", 0)]
+    [InlineData(RuntimePlatform.Android, true, 2, "noAds", 0)]
+    [InlineData(RuntimePlatform.IPhonePlayer, true, 1, "noAds", 0)]
+    [InlineData(RuntimePlatform.Android, false, 1, "noConnection", 1)]
+    [InlineData(RuntimePlatform.Other, true, 1, "noConnection", 1)]
+    public void CheckAdavailability_PicksTheFirstProviderOfTheCursorsRank_OrReports(RuntimePlatform platform, bool online, int cursor, string expected, int cursorAfter)
     {
         using var f = Choice(platform, online);
         var o = new Outcomes();
@@ -74,18 +74,18 @@ public class ProviderChoiceTests
     }
 
     [Theory]
-    [InlineData(DevicePlatform.Android, new[] { "android-1", "android-2" })]
-    [InlineData(DevicePlatform.Desktop, new[] { "android-1", "android-2" })]
-    [InlineData(DevicePlatform.IPhone, new[] { "ios-1" })]
-    [InlineData(DevicePlatform.Editor, new string[0])]
-    public void Start_InitialisesTheTapsellAccountsOfThePlatformsList(DevicePlatform platform, string[] keys)
+    [InlineData(RuntimePlatform.Android, new[] { "android-1", "android-2" })]
+    [InlineData(RuntimePlatform.Desktop, new[] { "android-1", "android-2" })]
+    [InlineData(RuntimePlatform.IPhonePlayer, new[] { "ios-1" })]
+    [InlineData(RuntimePlatform.Other, new string[0])]
+    public void Start_InitialisesTheTapsellAccountsOfThePlatformsList(RuntimePlatform platform, string[] keys)
     {
         var sdk = new ScriptedAdNetwork();
         AdProvider Account(AdProviderType type, string key) => new() { type = type, publicKey = key };
         using var f = AdsFixture.Custom(
             [Account(AdProviderType.TapsellPlus, "android-1"), Account(AdProviderType.Adad, "adad"), Account(AdProviderType.TapsellPlus, "android-2")],
             sdk: sdk,
-            device: new FakeDevice(true, platform),
+            platform: platform,
             arrange: ads => ads.IOSAdProviders = [Account(AdProviderType.TapsellPlus, "ios-1")]);
 
         Assert.Equal(keys, sdk.AppKeys);

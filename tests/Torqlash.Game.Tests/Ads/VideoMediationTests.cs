@@ -1,5 +1,6 @@
 using Torqlash.Game.Ads;
 using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Tests.Ads.Fakes;
 using static Torqlash.Game.Tests.Ads.AdsData;
 
@@ -189,7 +190,7 @@ public class VideoMediationTests
     {
         var sdk = new ScriptedAdNetwork();
         using var f = AdsFixture.OverSdk(sdk, Tapsell(PriorityTyp.Video, 0, "z"));
-        f.Device.InternetReachable = false;
+        f.Device.Reachability = NetworkReachability.NotReachable;
         f.Ads.lastVideoPriority = 0;
         var o = new Outcomes();
         Rewarded(f, o);

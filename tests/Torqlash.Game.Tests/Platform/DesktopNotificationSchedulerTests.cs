@@ -1,3 +1,4 @@
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Tests.Support;
 
@@ -29,18 +30,57 @@ public sealed class DesktopNotificationSchedulerTests : IDisposable
         Send(game, 4, "Back!", 10);
         game.Host.RunSeconds(9.5f);
         Assert.False(toast.visible);
+        Assert.Empty(game.DrawnTexts());
         Assert.Equal(NotificationStatus.Scheduled, Scheduler(game).CheckScheduledNotificationStatus(4));
 
         game.Host.RunSeconds(1f);
         Assert.True(toast.visible);
         Assert.Equal(("Back!", "Back! text"), (toast.title, toast.text));
+        Assert.Equal(["Back!", "Back! text"], game.DrawnTexts());
         Assert.Equal(NotificationStatus.Delivered, Scheduler(game).CheckScheduledNotificationStatus(4));
 
         game.Runtime.Time.TimeScale = 0f; // toasts keep real time, also while the game is paused
         game.Host.RunSeconds(toast.showSeconds);
         Assert.False(toast.visible);
+        Assert.Empty(game.DrawnTexts());
         Assert.Equal(NotificationStatus.Unknown, Scheduler(game).CheckScheduledNotificationStatus(4));
         Assert.DoesNotContain("Back!", File.ReadAllText(_data.File(DesktopNotificationScheduler.FileName)));
+    }
+
+    // A full-screen advert may be up when a notification falls due: the toast lies over it and takes the tap.
+    [Fact]
+    public void Toast_IsAPanelNearTheTopCentre_OverAFullScreenAdvert()
+    {
+        using var game = DesktopWithToast(out var toast);
+        var advert = UiFactory.CreateCanvas(game.Runtime, "Advert", Torqlash.Game.Ads.AdsSetup.CanvasSortOrder);
+        var cover = UiFactory.CreateButton(advert.SceneObject, "Cover", size: new System.Numerics.Vector2(1280f, 720f));
+        int covered = 0;
+        cover.OnClick.AddListener(() => covered++);
+        Send(game, 1, "Hello", 1);
+        game.Clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.RunFrames(1);
+
+        var panel = toast.panel!.RectTransform.ScreenRect;
+        Assert.Equal(640f, panel.Center.X, 0.01f);
+        Assert.InRange(panel.Y, 0f, 60f);
+        Assert.All(game.Runtime.Ui.BuildDrawList().Texts, t => Assert.True(panel.Contains(t.Rect.Center), $"'{t.Text}' lies on the panel"));
+        game.Tap(toast.panel);
+        Assert.False(toast.visible);
+        Assert.Equal(0, covered);
+    }
+
+    [Fact]
+    public void PersianNotification_IsShapedForTheToast_AndItsStateKeepsTheOriginal()
+    {
+        using var game = DesktopWithToast(out var toast);
+        const string title = "جدول روزانه";
+        Send(game, 1, title, 1);
+        game.Clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.RunFrames(1);
+
+        Assert.Equal(title, toast.title);
+        Assert.Equal(Torqlash.Game.Ui.Fa.faConvert(title), toast.titleLabel!.Text);
+        Assert.True(toast.titleLabel.RightToLeft);
     }
 
     [Fact]
@@ -76,9 +116,9 @@ public sealed class DesktopNotificationSchedulerTests : IDisposable
         Assert.Equal("First", toast.title);
         Assert.Equal(1, toast.Waiting);
 
-        toast.Tap();
-        game.Host.RunFrames(1);
+        game.Tap(toast.panel!);
         Assert.Equal("Second", toast.title);
+        Assert.Contains("Second", game.DrawnTexts());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Support;
@@ -95,17 +96,17 @@ public sealed class DesktopPlatformTests
     [Theory]
     [InlineData("offline", false)]
     [InlineData("online", true)]
-    public void ServerLabel_NamesTheServerInUse_GreenWhenOnline(string serverUse, bool green)
+    public void ServerLabel_DrawsTheServerInUseEveryFrame_GreenWhenOnline(string serverUse, bool green)
     {
         var resources = new MemoryResources().Set(OrvaneServicesSetting.AssetFile, $$"""{"serverUse": "{{serverUse}}"}""");
         using var game = new GameHost(resources: resources);
-        var label = game.Add<GUINotification>("ServerLabel");
+        game.Add<GUINotification>("ServerLabel");
 
-        game.Host.RunFrames(1);
+        game.Host.RunFrames(2);
 
-        Assert.Equal(serverUse, label.text);
-        Assert.Equal(green ? GUINotification.Green : GUINotification.Red, label.color);
-        Assert.Equal(20, label.fontSize);
-        Assert.Equal(new System.Drawing.RectangleF(0, 0, 100, 100), label.rect);
+        var drawn = Assert.Single(game.Runtime.Ui.BuildDrawList().Texts);
+        Assert.Equal((serverUse, green ? Color.Green : Color.Red, 20f), (drawn.Text, drawn.Color, drawn.FontSize));
+        Assert.Equal((0f, 0f), (drawn.Rect.X, drawn.Rect.Y));
+        Assert.True(drawn.Rect.XMax <= 100f, "the readout stays in its rectangle");
     }
 }

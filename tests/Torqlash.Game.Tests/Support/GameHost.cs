@@ -1,9 +1,11 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
+using Torqlash.Engine.Input;
 using Torqlash.Engine.Logging;
 using Torqlash.Engine.Prefs;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Timing;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Tests.Support;
@@ -11,7 +13,8 @@ namespace Torqlash.Game.Tests.Support;
 /// <summary>
 /// A headless game with a platform of test doubles installed: a recording Android side, device
 /// facts the test sets, the shipped resources (or the test's own) and a scheduler that refuses
-/// every call unless the test gives another. Scenes 0 and 1 are empty; scene 0 is loaded. When the
+/// every call unless the test gives another, and a scripted pointer for tapping the UI. Scenes 0
+/// and 1 are empty; scene 0 is loaded. When the
 /// test ends it fails on any unexpected call to a double and on any exception the frame loop caught.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -26,6 +29,7 @@ public sealed class GameHost : IDisposable
         Runtime.Scenes.Register(new SceneDefinition(0, "Start", _ => { }));
         Runtime.Scenes.Register(new SceneDefinition(1, "Game", _ => { }));
         Host.LoadScene(0);
+        Runtime.Input.Sources.Add(Script);
         Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
             resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
             Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
@@ -41,8 +45,19 @@ public sealed class GameHost : IDisposable
     public PreferencesStore Prefs => Runtime.Prefs;
     public DebugLog Log => Runtime.Log;
     public ManualClock Clock => Host.Clock;
+    public ScriptedInput Script { get; } = new();
 
     public T Add<T>(string name) where T : Component, new() => Runtime.CreateObject(name).AddComponent<T>();
+
+    /// <summary>Taps the centre of a UI element with the pointer, as a player would, and runs until the tap is over.</summary>
+    public void Tap(Component element)
+    {
+        Script.ClickOn(Runtime.Time.RealtimeSinceStartup + 0.001, element);
+        Host.RunSeconds(0.25f);
+    }
+
+    /// <summary>The texts the UI would draw now.</summary>
+    public List<string> DrawnTexts() => Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
 
     /// <summary>Whether the log holds an error or warning line containing that text.</summary>
     public bool Complained(string fragment) =>

@@ -3,13 +3,17 @@ using System.Numerics;
 namespace Torqlash.Game.Ads.Network;
 
 /// <summary>
-/// Where a banner sits, in UI units of the 1280×720 reference canvas, from the network's size and
-/// gravity codes. Sizes are the usual banner sizes in phone points, at two UI units per point.
+/// Where a banner sits, from the network's size and gravity codes. <see cref="Anchor"/> is the point of
+/// the screen it is pinned to (fractions, (0, 0) top left) and <see cref="Size"/> its size in UI units:
+/// the usual banner sizes in phone points, at two UI units per point. <see cref="Position"/> is its top
+/// left corner on the 1280×720 reference canvas; on other window shapes the anchor keeps it on its edge.
 /// </summary>
-public readonly record struct BannerPlacement(Vector2 Position, Vector2 Size)
+public readonly record struct BannerPlacement(Vector2 Anchor, Vector2 Size)
 {
     private static readonly Vector2 Canvas = new(1280f, 720f);
     private const float UnitsPerPoint = 2f;
+
+    public Vector2 Position => (Canvas - Size) * Anchor;
 
     /// <summary>The placement for the codes, or false with the reason they make no sense.</summary>
     public static bool TryCreate(int bannerType, int horizontalGravity, int verticalGravity, out BannerPlacement placement, out string problem)
@@ -30,8 +34,7 @@ public readonly record struct BannerPlacement(Vector2 Position, Vector2 Size)
             : "";
         if (problem.Length > 0) return false;
 
-        var size = points!.Value * UnitsPerPoint;
-        placement = new BannerPlacement((Canvas - size) * new Vector2(across!.Value, down!.Value), size);
+        placement = new BannerPlacement(new Vector2(across!.Value, down!.Value), points!.Value * UnitsPerPoint);
         return true;
     }
 }

@@ -1,4 +1,4 @@
-using Torqlash.Game.Platform;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ads.Network;
 
@@ -8,11 +8,11 @@ namespace Torqlash.Game.Ads.Network;
 /// </summary>
 public static class HouseAdArt
 {
-    public static AdTexture Icon(string carName) => Paint(carName, 128, 128);
-    public static AdTexture Landscape(string carName) => Paint(carName, 512, 256);
-    public static AdTexture Portrait(string carName) => Paint(carName, 256, 512);
+    public static Sprite Icon(string carName) => Paint(carName, 128, 128);
+    public static Sprite Landscape(string carName) => Paint(carName, 512, 256);
+    public static Sprite Portrait(string carName) => Paint(carName, 256, 512);
 
-    private static AdTexture Paint(string carName, int width, int height)
+    private static Sprite Paint(string carName, int width, int height)
     {
         var colour = ColourOf(carName);
         var canvas = new byte[width * height * 4];
@@ -31,7 +31,7 @@ public static class HouseAdArt
         Fill(canvas, width, left, top + carHeight / 3, left + carWidth, top + carHeight - wheel, colour);
         Disc(canvas, width, left + carWidth / 5, top + carHeight - wheel, wheel, (30, 30, 30));
         Disc(canvas, width, left + carWidth * 4 / 5, top + carHeight - wheel, wheel, (30, 30, 30));
-        return new AdTexture(width, height, canvas);
+        return new Sprite($"{carName} {width}x{height}", width, height, canvas);
     }
 
     private static void Fill(byte[] canvas, int width, int x0, int y0, int x1, int y1, (byte R, byte G, byte B) c)

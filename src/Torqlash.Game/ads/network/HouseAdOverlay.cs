@@ -1,13 +1,14 @@
 using Torqlash.Engine.Core;
-using Torqlash.Game.Platform;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ads.Network;
 
 /// <summary>
 /// The full-screen advert: a house advert for one car with a countdown in real seconds (adverts play
 /// on through pause and slow motion) and a close button. A rewarded advert pays its reward when the
-/// countdown ends; closing it before then pays nothing. The UI draws this state and calls
-/// <see cref="Close"/> from the close button.
+/// countdown ends; closing it before then pays nothing. Its object is the overlay panel on the advert
+/// canvas: <see cref="View.HouseAdOverlayView"/> there draws this state, and its close button calls
+/// <see cref="Close"/>.
 /// </summary>
 public sealed class HouseAdOverlay : Component
 {
@@ -16,7 +17,7 @@ public sealed class HouseAdOverlay : Component
     public bool Visible => SceneObject.ActiveSelf;
     public string Zone { get; private set; } = "";
     public HouseAd? Ad { get; private set; }
-    public AdTexture? Picture { get; private set; }
+    public Sprite? Picture { get; private set; }
     public bool Rewarded { get; private set; }
     public bool RewardPaid { get; private set; }
 

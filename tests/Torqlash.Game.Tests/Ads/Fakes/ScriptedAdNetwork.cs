@@ -1,4 +1,5 @@
 using Torqlash.Engine.Core;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Tests.Ads.Fakes;
@@ -32,7 +33,7 @@ public sealed class ScriptedAdNetwork : IAdNetwork
 
     /// <summary>A native record like the network's, whose clicks this SDK counts.</summary>
     public AdNetworkNativeAd NativeAd(string title) =>
-        new(title, title + " text", title + " go", new AdTexture(1, 1, new byte[4]), new AdTexture(2, 1, new byte[8]), new AdTexture(1, 2, new byte[8]), () => Clicks++);
+        new(title, title + " text", title + " go", new Sprite("icon", 1, 1), new Sprite("landscape", 2, 1), new Sprite("portrait", 1, 2), () => Clicks++);
 
     private SdkCall Take(SdkCall call)
     {

@@ -1,9 +1,0 @@
-using Torqlash.Game.Platform;
-
-namespace Torqlash.Game.Ads.View;
-
-/// <summary>A picture on an advert's popup; nothing is drawn while it has no texture.</summary>
-public sealed class AdPicture
-{
-    public AdTexture? texture;
-}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Torqlash.Engine.Core;
+using Torqlash.Engine.Timing;
+using Torqlash.Game.Ads;
+using Torqlash.Game.Platform;
+
+namespace Torqlash.Game.Run;
+
+// After a wreck: the revive offer, the rewarded advert that pays for it, and the end of the run.
+public sealed partial class GameManager
+{
+    /// <summary>Revives a run may use; the next wreck kills at once.</summary>
+    public const int MaxRevives = 3;
+
+    /// <summary>Real seconds between the death and the reload of the game scene.</summary>
+    public const float ReloadDelay = 2f;
+
+    // One advert request may report more than one outcome (no ads, then closed): only the first counts.
+    private bool _adAnswered;
+
+    /// <summary>Offers a revive after the car is wrecked; the offer lasts as long as the wreck's slow motion.</summary>
+    public void RefillTimer()
+    {
+        Analytics.NewProgressionEvent(AnalyticsProgressionStatus.Fail, "Refill", (int)timer);
+        if (refilNum < MaxRevives)
+        {
+            Ui?.refillPanel?.SetActive(true);
+            Ui?.mainPanel?.SetActive(false);
+            if (Ui?.recRefilText is { } label) label.Text = ((int)timer).ToString();
+            return;
+        }
+        Analytics.NewProgressionEvent(AnalyticsProgressionStatus.Fail, "Dead", (int)timer);
+        refilNum = 0;
+        KillCar();
+    }
+
+    /// <summary>The revive button: a rewarded advert (or, on the desktop, nothing) buys a new car.</summary>
+    public void ShowVideoAds()
+    {
+        if (pcControl)
+        {
+            Revive();
+            return;
+        }
+        rewared = false;
+        _adAnswered = false;
+        Ui?.loadingPanel?.SetActive(true);
+        // The wreck's slow motion would kill the car when it ends; the advert decides now.
+        if (carController.Exists())
+        {
+            StopRoutine(carController!.c_wreck);
+            carController.c_wreck = null;
+        }
+        var ads = AdsManager.instance;
+        if (ads is null)
+        {
+            AdFailed("NO ADS AVAILBLE PLEASE TRY LATER");
+            return;
+        }
+        ads.RequestVideoAd(VideoAdType.Rewarded, 0,
+            onReward: () => { if (Answer()) { rewared = true; Revive(); } },
+            noConection: () => { if (Answer()) AdFailed("CONNECTION ERROR PLEASE TRY LATER"); },
+            noAds: () => { if (Answer()) AdFailed("NO ADS AVAILBLE PLEASE TRY LATER"); },
+            onClose: () => { if (!rewared && Answer()) AdFailed("CLOSE ADS"); });
+    }
+
+    /// <summary>The end of the run: the warp effect, then a fresh game scene.</summary>
+    public void ResetGame() => StartRoutine(Reload());
+
+    public void SceneReset()
+    {
+        SetRecord();
+        Runtime.Scenes.LoadScene(1);
+    }
+
+    private IEnumerator Reload()
+    {
+        Ui?.warpPanel?.PlayForward();
+        yield return new WaitForSecondsRealtime(ReloadDelay);
+        Runtime.Scenes.LoadScene(1);
+    }
+
+    private bool Answer()
+    {
+        if (_adAnswered) return false;
+        _adAnswered = true;
+        return true;
+    }
+
+    private void Revive()
+    {
+        Ui?.loadingPanel?.SetActive(false);
+        Ui?.refillPanel?.SetActive(false);
+        NormalSound();
+        if (Ui is not null) Ui._time = 5;
+        refilNum += 1;
+        GameOn();
+    }
+
+    private void AdFailed(string message)
+    {
+        Ui?.refillPanel?.SetActive(false);
+        NormalSound();
+        if (Ui is { } ui) ui.StartRoutine(ui.LoadingPanel(message, 2f));
+        KillCar();
+    }
+
+    private void KillCar()
+    {
+        if (carController.Exists()) carController!.CarDead();
+    }
+}

@@ -4,7 +4,6 @@ using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
-using Torqlash.Game.Ads.Network;
 using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Run;
@@ -57,6 +56,8 @@ public static class GameScene
         var game = run.AddComponent<GameManager>();
         game.pcControl = settings.PcControl;
         game.playerSpawnPoint = arena.PlayerSpawns;
+        game.shopManager = shop;
+        game.objectiveManager = objectives;
         game.levelManager = waves;
         game.levelUpManager = levels;
         game.timeManager = timers;
@@ -66,7 +67,7 @@ public static class GameScene
         game.maxEnemies = waves.level[0].count;
         game.bossHealth = BossHealth;
 
-        AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()], new DesktopAdDeviceInfo());
+        AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()]);
         b.Create("Play Games").AddComponent<PlayGameScript>();
         Interface(b, new UiLinksSeed(game, shop, camera, objectives), showroom);
         TrafficCars.Place(rt, arena.TrafficRoutes, b.Create("Traffic"), carsPerRoute: 3);

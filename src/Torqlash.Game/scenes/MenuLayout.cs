@@ -100,7 +100,7 @@ internal static class MenuLayout
         });
         var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, 20), new Vector2(160, 120), links.Language.ChangeLanguage,
             new Color(0.2f, 0.2f, 0.26f), 30f);
-        language.GetComponentInChildren<Label>()!.Text = "EN / " + Fa.faConvert("فا");
+        language.GetComponentInChildren<Label>(includeInactive: true)!.Text = "EN / " + Fa.faConvert("فا");
         Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, new Color(0.6f, 0.12f, 0.1f));
         return panel;
     }

@@ -40,6 +40,6 @@ public static class StartupScene
         startup.rect = bar;
         // A first tip straight away; the start-up code shows another whenever it likes.
         tip.Text = Tips[b.Runtime.Random.Range(0, Tips.Length)];
-        PopupLayout.Build(new UiKit(), canvas);
+        startup.popup = PopupLayout.Build(new UiKit(), canvas);
     }
 }

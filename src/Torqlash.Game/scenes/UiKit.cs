@@ -49,7 +49,7 @@ internal sealed class UiKit
         var b = UiFactory.CreateButton(parent, name, text, size);
         b.RectTransform.Place(anchor, position, size, anchor);
         if (color is { } c) b.GetComponent<Image>()!.Color = c;
-        if (b.GetComponentInChildren<Label>() is { } label) label.FontSize = fontSize;
+        if (b.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.FontSize = fontSize;
         if (onClick is not null) b.OnClick.AddListener(onClick);
         return b;
     }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ui;
 
-/// <summary>Turns the showroom car as the player drags across it, and lets it coast to a stop after release.</summary>
+/// <summary>
+/// Turns the showroom car as the player drags across this element, and lets it coast to a stop after
+/// release. Drags are in UI units; turns in degrees about the vertical axis.
+/// </summary>
 public sealed class SpinWithMouse : Component, IPointerDragHandler, IPointerReleaseHandler
 {
     public Transform? target;
@@ -19,19 +23,66 @@ public sealed class SpinWithMouse : Component, IPointerDragHandler, IPointerRele
     public bool toZero;
     private Transform? mTrans;
 
-    public void OnDrag(Vector2 delta) { }
+    private Transform Turned => target.Exists() ? target! : mTrans ?? Transform;
 
-    public void OnPress(bool isPressed) { }
+    protected override void Start()
+    {
+        mTrans = Transform;
+        if (!target.Exists()) Enabled = false;
+    }
 
-    public void Reset() { }
+    /// <summary>A drag by (dx, dy): turn about the parent's vertical axis, the new turn applied after the current rotation.</summary>
+    public void OnDrag(Vector2 delta)
+    {
+        Turn(delta.X * -0.5f * speed);
+        toZero = false;
+        deltaX = delta.X;
+    }
 
-    public void ResetAutoRotate() { }
+    /// <summary>The press came up: coast if dragging is allowed.</summary>
+    public void OnPress(bool isPressed)
+    {
+        if (!isPressed && allowDrag) toZero = true;
+    }
 
-    public void AllowDrag() { }
+    protected override void Update()
+    {
+        var turned = Turned;
+        // A car that was never dragged turns the positive way: the sign of zero counts as plus.
+        if (autoRotate) turned.RotateAround(turned.Position, Vector3.UnitY, autoRotateSpeed * (-deltaX >= 0f ? 1f : -1f));
+        if (!toZero) return;
+        if (MathF.Abs(deltaX) <= 0.01f)
+        {
+            toZero = false;
+            return;
+        }
+        deltaX = Numeric.Lerp(deltaX, 0f, Time.UnscaledDeltaTime * 10f);
+        Turn(-deltaX);
+    }
 
-    public void Acitvate(bool allowDrag, bool autoRotate) { }
+    private void Turn(float degrees)
+    {
+        var turned = Turned;
+        turned.LocalRotation = Rotations.Euler(0f, degrees, 0f) * turned.LocalRotation;
+    }
 
-    void IPointerDragHandler.OnPointerDrag(PointerEvent pointer) { }
+    public void Reset() => Turned.LocalRotation = Quaternion.Identity;
 
-    void IPointerReleaseHandler.OnPointerRelease(PointerEvent pointer) { }
+    public void ResetAutoRotate() => Turned.Rotation = Quaternion.Identity;
+
+    public void AllowDrag() => allowDrag = true;
+
+    public void Acitvate(bool allowDrag, bool autoRotate)
+    {
+        this.allowDrag = allowDrag;
+        this.autoRotate = autoRotate;
+    }
+
+    void IPointerDragHandler.OnPointerDrag(PointerEvent pointer)
+    {
+        pointer.CancelClick(); // a drag that spins the car is not a tap on it
+        OnDrag(pointer.Delta);
+    }
+
+    void IPointerReleaseHandler.OnPointerRelease(PointerEvent pointer) => OnPress(false);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 
@@ -126,10 +127,69 @@ public sealed partial class UiManager : Component
 
     protected override void Awake()
     {
+        instance = this;
+        // The transition panel opens on every scene start; the run controller closes it before a reload.
+        Show(warpPanel01);
+        warpPanel?.PlayBackward();
+        bestRec = StoredBest();
+        if (bestRecText is not null) bestRecText.Text = bestRec.ToString(CultureInfo.InvariantCulture);
+        foreach (var panel in panels) Hide(panel);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
+
+    // A best kept as a float or as text (an older build, a restored backup) is still the player's
+    // record: reading it as 0 would replay the tutorial and let a weaker run overwrite it.
+    private int StoredBest()
+    {
+        const string key = "score_online";
+        int best = Prefs.GetInt(key, -1);
+        if (best < 0 && Prefs.GetFloat(key, -1f) is var f and >= 0f) best = (int)Math.Min(f, int.MaxValue);
+        if (best < 0 && float.TryParse(Prefs.GetString(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0f)
+            best = (int)Math.Min(t, int.MaxValue);
+        return Math.Max(0, best);
+    }
+
+    /// <summary>The car sounds' mix, whose "MasterVol" the pause and picture mode lower, in decibels.</summary>
+    private void SetGameMix(float decibels) =>
+        (AudioManager.instance?.carAudioMixer ?? Runtime.Audio.MainMixer).SetFloat("MasterVol", decibels);
+
+    private static void Show(SceneObject? obj) => obj?.SetActive(true);
+
+    private static void Hide(SceneObject? obj) => obj?.SetActive(false);
+
+    private static void Show(Component? element) => element?.SceneObject.SetActive(true);
+
+    private static void Hide(Component? element) => element?.SceneObject.SetActive(false);
+
+    private static bool IsShown(SceneObject? obj) => obj is { ActiveSelf: true };
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+
+    private static void SetText(Label? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A bar's width in UI units at a fixed height.</summary>
+    private static void SetBar(RectTransform? bar, float width, float height)
+    {
+        if (bar is null || !float.IsFinite(width)) return;
+        bar.SetSize(width, height);
+    }
+
+    private static void Restart(Tween? tween)
+    {
+        if (tween is null) return;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    /// <summary>The objective banner's object.</summary>
+    private SceneObject? ObjectiveBanner => objectiveAnim?.SceneObject;
+
+    private ShopManager? Shop => Runtime.FindObjectOfType<ShopManager>(includeInactive: true);
 }

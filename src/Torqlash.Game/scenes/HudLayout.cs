@@ -37,6 +37,8 @@ internal static class HudLayout
         ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), 200, 8, new Color(1f, 0.85f, 0.25f));
         ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), 200, 8, new Color(0.9f, 0.15f, 0.12f));
 
+        // Screen-space effects (the heal sparkle) start from the health bar.
+        ui.uiParticlePoint = Box(main, "Particle point", TopLeft, new Vector2(120, 36), new Vector2(1, 1)).Transform;
         ui.nextCarPanel = Hidden(Box(main, "Next car", TopLeft, new Vector2(24, 58), new Vector2(216, 70), Panel));
         ui.nextCarLogo = UiFactory.CreateImage(ui.nextCarPanel, "Next car logo", Color.White);
         ui.nextCarLogo.RectTransform.Place(TopLeft, new Vector2(8, 4), new Vector2(80, 40), TopLeft);

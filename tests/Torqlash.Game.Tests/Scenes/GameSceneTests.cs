@@ -68,8 +68,8 @@ public sealed class GameSceneTests
     {
         using var game = new WholeGame();
         game.Host.LoadScene(GameScenes.StartupIndex);
-        game.Host.RunFrames(2);
         var startup = Torqlash.Game.Run.Startup.instance!;
+        game.Host.RunFrames(1);
         Assert.Contains(startup.tipsLbl!.Text, StartupScene.Tips);
         Assert.Equal("1.0.0", startup.versionLbl!.Text);
         game.Host.RunUntil(() => Torqlash.Game.Run.GameManager.Instance is not null, 10f, "the game scene loads");

@@ -22,7 +22,7 @@ public static class WaveTable
             Wave(5, 32f, rammer, hornet, brute),
             Wave(6, 30f, hornet, brute),
             Wave(7, 28f, hornet, brute, brute),
-            Wave(8, 26f, rammer, hornet, brute, brute),
+            Wave(8, 26f, hornet, brute, brute, brute),
         ];
     }
 

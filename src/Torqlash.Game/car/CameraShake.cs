@@ -8,7 +8,5 @@ public sealed class CameraShake : Component
 {
     public TweenAnimator? CamerShakeAnimator;
 
-    public void ShakeCamera()
-    {
-    }
+    public void ShakeCamera() => CamerShakeAnimator?.SetTrigger("CameraShakeTrigger");
 }

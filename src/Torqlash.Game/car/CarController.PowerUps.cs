@@ -1,11 +1,14 @@
 using System.Collections;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Rendering;
+using Torqlash.Engine.Timing;
 
 namespace Torqlash.Game.Car;
 
 /// <summary>
-/// Power-up state of the car: the counters of the four HUD buttons and the exhaust flames.
+/// Power-up state of the car: the uses left on the four HUD buttons, the burst and jump forces, and the
+/// exhaust flames. The pickups that arm the buttons come later; the run controller already calls the
+/// buttons' operations, which do nothing until a button has been armed.
 /// </summary>
 public sealed partial class CarController
 {
@@ -13,11 +16,22 @@ public sealed partial class CarController
     public int jumpCount = 3;
     public int ultraExCount = 3;
     public int ultraRocket = 1;
+    /// <summary>Speed-burst force.</summary>
     public int speedValue = 5_000_000;
+    /// <summary>Jump force; the first-run value is the one in effect.</summary>
     public int jumpValue = 9_000_000;
     public ParticleEmitter? getBoosterParticle;
     /// <summary>Exhaust flames.</summary>
     public SceneObject?[] nitroParticle = [];
+
+    private void ResetPowerUps()
+    {
+        speedCount = 3;
+        jumpCount = 3;
+        ultraExCount = 3;
+        speedValue = 5_000_000;
+        jumpValue = 5_000_000;
+    }
 
     public IEnumerator FastSpeed()
     {
@@ -39,6 +53,14 @@ public sealed partial class CarController
     /// <summary>Shows the exhaust flames for <paramref name="time"/> seconds of scaled time.</summary>
     public IEnumerator NitroEX(float time)
     {
-        yield break;
+        SetFlames(true);
+        yield return new WaitForSeconds(time);
+        SetFlames(false);
+    }
+
+    private void SetFlames(bool on)
+    {
+        foreach (var flame in nitroParticle)
+            if (flame.Exists()) flame!.SetActive(on);
     }
 }

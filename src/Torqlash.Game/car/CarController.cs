@@ -4,6 +4,8 @@ using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Templates;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Run;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
 
@@ -11,6 +13,7 @@ namespace Torqlash.Game.Car;
 /// Every car in the arena: the player's ("Charecter", "BigCar" while invulnerable), enemy cars ("Enemy",
 /// steered by <see cref="CarAI"/>) and other players' copies online ("OnlineEnemy"). This file holds the
 /// lifecycle and the links to the car's parts; driving, damage and power-ups live in their own files.
+/// The car does nothing while the run is not on (<see cref="GameManager.gameOn"/> ≠ 1).
 /// </summary>
 public sealed partial class CarController : Component
 {
@@ -22,6 +25,7 @@ public sealed partial class CarController : Component
     public WheelCollider[] carWheelCollider = [];
     public ObjectTemplate? carWheelPrefab;
     public Transform? wheelsParent;
+    // The visible wheels, one per wheel collider; enemies show their own and leave these empty.
     private SceneObject?[] carWheelTemp = [];
 
     /// <summary>The object with the car's box collider.</summary>
@@ -45,20 +49,60 @@ public sealed partial class CarController : Component
     public SceneObject? indicator;
     public CarAI? carAI;
 
+    private static GameManager? Game => GameManager.Instance;
+    private static UiManager? Ui => UiManager.instance;
+    private static AudioManager? Sound => AudioManager.instance;
+
+    /// <summary>Offline every car is its own; online only the cars this device drives.</summary>
+    private bool IsMine => photonView is null || photonView.IsMine;
+
+    private bool RunIsOn => Game is { gameOn: 1 };
+
     protected override void Awake()
     {
+        // Another player's car: it drives on its own device and is an opponent here.
+        if (Game is { online: true } && !IsMine) SceneObject.Tag = "OnlineEnemy";
     }
 
     protected override void Start()
     {
+        carWheelTemp = new SceneObject?[carWheelCollider.Length];
+        CarWheelsinstantiate();
+        carColl = carModel?.GetComponent<BoxCollider>();
+        ResetPowerUps();
     }
 
     protected override void Update()
     {
+        if (!RunIsOn) return;
+        CarSpeed();
+        carRb.CenterOfMass = centerOfMass;
+        Acsselate();
+        Steer();
+        UpadeWheelsPoses();
     }
 
     /// <summary>Spawns the visible wheels for every car but the enemies, which show their own.</summary>
     public void CarWheelsinstantiate()
     {
+        if (CompareTag("Enemy") || carWheelPrefab is null) return;
+        for (int i = 0; i < carWheelCollider.Length; i++)
+        {
+            Transform at = carWheelCollider[i].Transform;
+            var wheel = Runtime.Instantiate(carWheelPrefab, at.Position, at.Rotation, wheelsParent);
+            if (i == 1 || i == 3) wheel.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+            carWheelTemp[i] = wheel;
+        }
+    }
+
+    /// <summary>The player's car of this run, if one is spawned.</summary>
+    private static CarController? PlayerCar() => Game?.carController.Exists() == true ? Game.carController : null;
+
+    /// <summary>Counts one step of the active objective when it is of <paramref name="type"/>.</summary>
+    private static void ReportObjective(ObjectiveManager1.Objective.Type type)
+    {
+        if (Game is not { objectiveIndex: >= 0, objectiveManager: { } objectives } game) return;
+        if (game.objectiveIndex < objectives.objective.Length && objectives.objective[game.objectiveIndex].type == type)
+            objectives.GetObjective();
     }
 }

@@ -4,46 +4,84 @@ namespace Torqlash.Game.Assets.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesised by code the first time it is asked for and kept for the
-/// rest of the process (clips never change, so every runtime may share them).
+/// rest of the process (clips never change, so every runtime may share them). All of it takes a
+/// few tens of milliseconds to make.
 /// </summary>
-public sealed class GameSounds
+public sealed partial class GameSounds
 {
     private static readonly Lazy<GameSounds> s_shared = new(() => new GameSounds(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static GameSounds Shared => s_shared.Value;
 
-    private GameSounds() { }
+    /// <summary>Effects the game plays by index: at least this many, so every index it uses exists.</summary>
+    public const int FxCount = 16;
+
+    private GameSounds()
+    {
+        CarExplosion = Explosions();
+        CarCrush = Crashes();
+        GunSound = GunBursts();
+        Dialog = VoiceLines();
+        Music = MusicTracks();
+        Fx = Effects();
+        M16Gun = RifleShot();
+        ShutGun = ShotgunBlast();
+        Rocket = RocketLaunch();
+        CameraShot = Shutter();
+        SwichCar = Swish();
+        SelectCar = Confirm();
+        StartGame = StartBeeps();
+        CarKill = KillDing();
+        TimeFreez = FreezeSweep();
+        MachineGun = MachineGunBurst();
+        Error = ErrorBuzz();
+        NewCarUnlock = UnlockJingle();
+        GunTake = GunPickUp();
+        Engine = EngineRev();
+        DriftSqueal = TyreSqueal();
+        Horn = CarHorn();
+        BuildingHit = Crumble();
+    }
 
     // Clip sets, in the order the game indexes them.
-    public AudioClip[] CarExplosion { get; } = [];
-    public AudioClip[] CarCrush { get; } = [];
-    public AudioClip[] GunSound { get; } = [];
-    public AudioClip[] Dialog { get; } = [];
-    public AudioClip[] Music { get; } = [];
-    public AudioClip[] Fx { get; } = [];
+    public AudioClip[] CarExplosion { get; }
+    /// <summary>One per cracked-glass overlay of the HUD.</summary>
+    public AudioClip[] CarCrush { get; }
+    public AudioClip[] GunSound { get; }
+    public AudioClip[] Dialog { get; }
+    public AudioClip[] Music { get; }
+    public AudioClip[] Fx { get; }
 
     // Single clips of the audio manager.
-    public AudioClip M16Gun { get; } = null!;
-    public AudioClip ShutGun { get; } = null!;
-    public AudioClip Rocket { get; } = null!;
-    public AudioClip CameraShot { get; } = null!;
-    public AudioClip SwichCar { get; } = null!;
-    public AudioClip SelectCar { get; } = null!;
-    public AudioClip StartGame { get; } = null!;
-    public AudioClip CarKill { get; } = null!;
-    public AudioClip TimeFreez { get; } = null!;
-    public AudioClip MachineGun { get; } = null!;
-    public AudioClip Error { get; } = null!;
-    public AudioClip NewCarUnlock { get; } = null!;
-    public AudioClip GunTake { get; } = null!;
+    public AudioClip M16Gun { get; }
+    public AudioClip ShutGun { get; }
+    public AudioClip Rocket { get; }
+    public AudioClip CameraShot { get; }
+    public AudioClip SwichCar { get; }
+    public AudioClip SelectCar { get; }
+    public AudioClip StartGame { get; }
+    public AudioClip CarKill { get; }
+    public AudioClip TimeFreez { get; }
+    public AudioClip MachineGun { get; }
+    public AudioClip Error { get; }
+    public AudioClip NewCarUnlock { get; }
+    public AudioClip GunTake { get; }
 
     // Sounds that live on cars and scenery rather than on the audio manager.
 
-    /// <summary>A rev from idle to full speed, restarted by the car when it slows down, so its pitch follows the speed.</summary>
-    public AudioClip Engine { get; } = null!;
+    /// <summary>A rev from idle to full speed, which the car restarts whenever it slows down, so the note follows its speed.</summary>
+    public AudioClip Engine { get; }
 
-    /// <summary>A looping tyre squeal.</summary>
-    public AudioClip DriftSqueal { get; } = null!;
-    public AudioClip Horn { get; } = null!;
-    public AudioClip BuildingHit { get; } = null!;
+    /// <summary>A tyre squeal meant to loop while the car drifts.</summary>
+    public AudioClip DriftSqueal { get; }
+    public AudioClip Horn { get; }
+    public AudioClip BuildingHit { get; }
+
+    /// <summary>Every clip, for checks and for a sound test screen.</summary>
+    public IEnumerable<AudioClip> All =>
+        CarExplosion.Concat(CarCrush).Concat(GunSound).Concat(Dialog).Concat(Music).Concat(Fx).Concat(
+        [
+            M16Gun, ShutGun, Rocket, CameraShot, SwichCar, SelectCar, StartGame, CarKill, TimeFreez, MachineGun,
+            Error, NewCarUnlock, GunTake, Engine, DriftSqueal, Horn, BuildingHit,
+        ]);
 }

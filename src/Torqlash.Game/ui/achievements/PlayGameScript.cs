@@ -1,4 +1,5 @@
 using Torqlash.Engine.Core;
+using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Ui;
 
@@ -14,17 +15,46 @@ public sealed class PlayGameScript : Component
 
     public static PlayGameScript? Instance { get; private set; }
 
-    public void SignIn() { }
+    private static IGamesService Service => GamePlatform.Current.GamesService;
 
-    public void UnlockAchievement(string id) { }
+    protected override void Awake() => Instance = this;
 
-    public void IncrementAchievement(string id, int stepsToIncrement) { }
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
-    public void ShowAchievementUI() { }
+    protected override void Start()
+    {
+        Service.Initialize(GamesClientConfiguration.Default);
+        Service.Activate();
+        SignIn();
+    }
 
-    public void AddScoreToLeaderboard(string leaderboardId, long score) { }
+    public void SignIn() => Service.Authenticate(ok => Log.Info(ok ? "Login In Ok" : "Login In Not Ok"));
 
-    public void ShowLeaderboardUI() { }
+    public void UnlockAchievement(string id) => Service.ReportProgress(id, 100, _ => { });
 
-    public void GetLeaderBoard() { }
+    public void IncrementAchievement(string id, int stepsToIncrement) => Service.IncrementAchievement(id, stepsToIncrement, _ => { });
+
+    public void ShowAchievementUI() => Service.ShowAchievementsUI();
+
+    public void AddScoreToLeaderboard(string leaderboardId, long score) =>
+        Service.ReportScore(score, leaderboardId, ok => Log.Info(ok ? "Score Added" : "Score Not Added"));
+
+    public void ShowLeaderboardUI()
+    {
+        Service.ShowLeaderboardUI();
+        Log.Info("Leaderboard");
+    }
+
+    /// <summary>Loads the game's leaderboard; the scores themselves are not used.</summary>
+    public void GetLeaderBoard()
+    {
+        Log.Info("**************");
+        Service.LoadScores(LeaderboardId, (ok, _) =>
+        {
+            if (!ok) Log.Info("Error retrieving leaderboardi");
+        });
+    }
 }

@@ -1,6 +1,6 @@
-using System.Collections;
 using Torqlash.Engine.Audio;
 using Torqlash.Engine.Core;
+using Torqlash.Game.Assets.Audio;
 
 namespace Torqlash.Game.Ui;
 
@@ -58,5 +58,61 @@ public sealed partial class AudioManager : Component
 
     public bool soundOn;
 
-    public void OnOffSound() { }
+    // Mixer levels in dB.
+    public const float SoundOnLevel = -3.85f;
+    public const float SilentLevel = -80f;
+    public const float DialogOnLevel = 0f;
+    public const float NormalMixLevel = -3.85f;
+    public const float SpecialDuckLevel = -10f;
+    public const float FxDuckLevel = -8f;
+
+    public const string SoundKey = "sound";
+
+    protected override void Awake()
+    {
+        // A copy in a reloaded scene gives way to the manager that came first. One left over from
+        // another runtime (a finished test, a closed game) does not count.
+        if (instance is { } first && first != this && !first.IsDestroyed && first.Runtime == Runtime)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        // Only a whole tree can be kept, so the manager leaves its parent rather than keep the parent alive too.
+        if (SceneObject.Parent is not null) Transform.SetParent(null);
+        Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        carAudioMixer ??= Runtime.Audio.MainMixer;
+        dialogAudioMixer ??= Runtime.Audio.DialogMixer;
+        FillUnsetSources();
+        FillUnsetClips(GameSounds.Shared);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(SoundKey, 1) != 0)
+        {
+            SetSound(true);
+        }
+        else
+        {
+            SetSound(false);
+            Log.Info("SoundOFF");
+        }
+    }
+
+    /// <summary>The sound switch of the settings panel; the choice is kept under "sound".</summary>
+    public void OnOffSound() => SetSound(!soundOn);
+
+    private void SetSound(bool on)
+    {
+        carAudioMixer?.SetFloat("MainMasterVol", on ? SoundOnLevel : SilentLevel);
+        dialogAudioMixer?.SetFloat("DialogVol", on ? DialogOnLevel : SilentLevel);
+        soundOn = on;
+        Prefs.SetInt(SoundKey, on ? 1 : 0);
+    }
 }

@@ -17,7 +17,17 @@ public sealed class UIObjectiveMainMenu : Component
     public RectTransform? progressBar;
     public Image? icon;
 
-    public void UpdateUIEN(string bTitle, string bIntro, string sTitle, Sprite? icon) { }
+    public void UpdateUIEN(string bTitle, string bIntro, string sTitle, Sprite? icon) => Show(bigTitle, bigInto, smallTitle, bTitle, bIntro, sTitle, icon);
 
-    public void UpdateUIFA(string bTitle, string bIntro, string sTitle, Sprite? icon) { }
+    /// <summary>The Persian texts arrive ready for display.</summary>
+    public void UpdateUIFA(string bTitle, string bIntro, string sTitle, Sprite? icon) => Show(bigTitleFA, bigIntoFA, smallTitleFA, bTitle, bIntro, sTitle, icon);
+
+    private void Show(Label? big, Label? intro, Label? small, string bTitle, string bIntro, string sTitle, Sprite? sprite)
+    {
+        SceneObject.SetActive(true);
+        if (big is not null) big.Text = bTitle ?? "";
+        if (intro is not null) intro.Text = bIntro ?? "";
+        if (small is not null) small.Text = sTitle ?? "";
+        if (this.icon is not null) this.icon.Sprite = sprite;
+    }
 }

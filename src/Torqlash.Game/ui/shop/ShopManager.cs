@@ -1,5 +1,7 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Templates;
+using Torqlash.Game.Platform;
+using Torqlash.Game.Run;
 
 namespace Torqlash.Game.Ui;
 
@@ -20,6 +22,45 @@ public sealed partial class ShopManager : Component
     public ObjectTemplate? carSelectParticle;
     public SceneObject? spawnParticle;
 
-    /// <summary>Loads the saved data and chooses the car the player drives.</summary>
-    public void InisiateGameManager() { }
+    internal IShopScreen screen = UiManagerShopScreen.Shared;
+
+    /// <summary>
+    /// Loads the saved data and chooses the car the player drives: the selected car (the last one
+    /// in catalogue order, should the data hold two), else item 0, which the player then owns.
+    /// </summary>
+    public void InisiateGameManager()
+    {
+        LoadShopData();
+        ObjectTemplate? chosen = null;
+        foreach (var item in shopItems)
+        {
+            if (item is null) continue;
+            if (item.type == Item.Type.Car && item.selected)
+            {
+                chosen = item.carTemplate;
+            }
+            else if (chosen is null && shopItems[0] is { } first)
+            {
+                chosen = first.carTemplate;
+                first.buyed = true;
+                SaveShopData();
+            }
+        }
+        if (GameManager.Instance is { } game) game.playerCar = chosen;
+    }
+
+    /// <summary>The item in the showroom, or null (with a log line) when the index names none.</summary>
+    private Item? Shown
+    {
+        get
+        {
+            if (itemSelectIndex >= 0 && itemSelectIndex < shopItems.Length && shopItems[itemSelectIndex] is { } item) return item;
+            Log.Warning($"Shop: there is no item {itemSelectIndex} ({shopItems.Length} items).");
+            return null;
+        }
+    }
+
+    private static AudioManager? Audio => AudioManager.instance;
+
+    private static IAnalytics Analytics => GamePlatform.Current.Analytics;
 }

@@ -1,0 +1,9 @@
+namespace Torqlash.Game.Assets.Audio;
+
+internal enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Torqlash.Engine.Logging;
+
+namespace Torqlash.Game.Platform;
+
+/// <summary>
+/// The local games service's file: {"leaderboards": {id: best score}, "achievements": {id: {"progress": percent, "steps": n}}}.
+/// Written through the engine's atomic replace. A file that is not such an object is set aside
+/// with a log line and the service starts afresh; an entry that cannot be read is skipped.
+/// </summary>
+internal static class GamesServiceFile
+{
+    public static GamesServiceRecord Load(string path, DebugLog log)
+    {
+        var record = new GamesServiceRecord();
+        string? text = DataFile.TryRead(path, log);
+        if (text is null) return record;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+            if (root.TryGetProperty("leaderboards", out var boards) && boards.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in boards.EnumerateObject())
+                {
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long score)) record.BestScores[p.Name] = score;
+                    else Skipped(path, "leaderboards", p, log);
+                }
+            }
+            if (root.TryGetProperty("achievements", out var achievements) && achievements.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in achievements.EnumerateObject())
+                {
+                    if (TryReadAchievement(p.Value, out var state)) record.Achievements[p.Name] = state;
+                    else Skipped(path, "achievements", p, log);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            DataFile.SetAside(path, e.Message, log);
+            return new GamesServiceRecord();
+        }
+        return record;
+    }
+
+    public static bool Save(string path, GamesServiceRecord record, DebugLog log)
+    {
+        var boards = new JsonObject();
+        foreach (var (id, score) in record.BestScores) boards[id] = score;
+        var achievements = new JsonObject();
+        foreach (var (id, a) in record.Achievements) achievements[id] = new JsonObject { ["progress"] = a.Progress, ["steps"] = a.Steps };
+        var root = new JsonObject { ["leaderboards"] = boards, ["achievements"] = achievements };
+        return DataFile.TryWrite(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), log);
+    }
+
+    private static bool TryReadAchievement(JsonElement e, out GamesServiceRecord.AchievementState state)
+    {
+        state = new GamesServiceRecord.AchievementState();
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        if (!e.TryGetProperty("progress", out var p) || p.ValueKind != JsonValueKind.Number || !p.TryGetDouble(out double progress) ||
+            !double.IsFinite(progress))
+            return false;
+        if (!e.TryGetProperty("steps", out var s) || s.ValueKind != JsonValueKind.Number || !s.TryGetInt32(out int steps) || steps < 0)
+            return false;
+        state.Progress = Math.Clamp(progress, 0, 100);
+        state.Steps = steps;
+        return true;
+    }
+
+    private static void Skipped(string path, string section, JsonProperty p, DebugLog log) =>
+        log.Error($"Skipped an unreadable {section} entry of {Path.GetFileName(path)}: \"{p.Name}\": {p.Value.GetRawText()}");
+}

@@ -147,7 +147,7 @@ internal static class ArenaScenery
         bulb.Transform.LocalPosition = SceneryMeshes.LampHead + new Vector3(0, -0.6f, 0);
         var light = bulb.AddComponent<Light>();
         light.Color = LampGlow;
-        light.Intensity = 2.2f;
-        light.Range = 16f;
+        light.Intensity = 1.5f;
+        light.Range = 14f;
     }
 }

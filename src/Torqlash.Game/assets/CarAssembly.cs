@@ -32,8 +32,10 @@ public static class CarAssembly
 
         var carBody = rt.CreateObject("Car body", model);
         carBody.AddComponent<MeshRenderer>().Model = CarMeshes.Body(look);
+        // A dark, generous shadow: it is what ties the car to the road when seen from high above.
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = new Vector2(f.Width + 0.6f, f.Length + 0.6f);
+        shadow.Size = new Vector2(f.Width + 1f, f.Length + 1f);
+        shadow.Opacity = 0.85f;
 
         var wheelsParent = rt.CreateObject("Wheels", root);
         var wheels = new WheelCollider[4];
@@ -64,8 +66,7 @@ public static class CarAssembly
             [
                 Point(rt, root, "Exhaust left", new Vector3(-0.45f, f.Floor + 0.12f, -f.Length / 2 - 0.3f)),
                 Point(rt, root, "Exhaust right", new Vector3(0.45f, f.Floor + 0.12f, -f.Length / 2 - 0.3f)),
-            ],
-            Point(rt, root, "Roof", new Vector3(0, top + f.CabinHeight, f.CabinOffset)));
+            ]);
     }
 
     private static SceneObject Point(Runtime rt, SceneObject parent, string name, Vector3 local)

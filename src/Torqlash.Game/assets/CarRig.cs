@@ -14,5 +14,4 @@ public sealed record CarRig(
     SceneObject CarBody,
     SceneObject GunPosition,
     SceneObject BackLight,
-    SceneObject[] ExhaustPoints,
-    SceneObject Roof);
+    SceneObject[] ExhaustPoints);

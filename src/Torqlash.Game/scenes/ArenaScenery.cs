@@ -19,15 +19,6 @@ internal static class ArenaScenery
     private static readonly Color Rock = new(0.62f, 0.48f, 0.34f);
     private static readonly Color LampGlow = new(1f, 0.72f, 0.36f);
 
-    /// <summary>Footprints of the solid scenery (centre x, centre z, half x, half z), for placing points clear of it.</summary>
-    public static List<(float X, float Z, float HalfX, float HalfZ)> Footprints(IEnumerable<(float X0, float Z0, float X1, float Z1)> blocks)
-    {
-        var list = new List<(float, float, float, float)>();
-        int n = 0;
-        foreach (var block in blocks) list.AddRange(Plan(block, n++).Select(p => (p.X, p.Z, p.Size.X / 2, p.Size.Z / 2)));
-        return list;
-    }
-
     public static void Build(SceneryBuilder s, SceneObject root)
     {
         BuildWalls(s, s.Group("Walls", root));

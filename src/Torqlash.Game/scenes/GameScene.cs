@@ -130,7 +130,7 @@ public static class GameScene
         seed.Objectives.uiAchivments = medals;
         var levelUp = canvas.AddComponent<UiLevelUp>();
         HudLayout.Build(kit, canvas, main, links);
-        MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals);
+        MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
         PanelsLayout.Build(kit, canvas, links, levelUp);
         ui.popup = PopupLayout.Build(kit, canvas);
 

@@ -13,7 +13,8 @@ namespace Torqlash.Game.Scenes;
 /// </summary>
 internal static class MenuLayout
 {
-    public static void Build(UiKit kit, SceneObject canvas, SceneObject main, GameLinks links, ObjectiveManager1 objectives, UiAchivments medals)
+    public static void Build(UiKit kit, SceneObject canvas, SceneObject main, GameLinks links, ObjectiveManager1 objectives, UiAchivments medals,
+        Transform turntable)
     {
         var ui = links.Ui;
         var play = Button(main, "Play", "", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f);
@@ -45,7 +46,7 @@ internal static class MenuLayout
         ui.buttons = buttons.ToArray();
 
         ObjectiveBanner(kit, main, ui, objectives);
-        ui.shopPanel = ShopLayout.Build(kit, canvas, links);
+        ui.shopPanel = ShopLayout.Build(kit, canvas, links, turntable);
         ui.shopAlarmPanel = Hidden(Box(canvas, "Shop hint", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(620, 60), Accent));
         kit.Bilingual(ui.shopAlarmPanel, "Hint", "WATCH VIDEOS TO UNLOCK THIS CAR!", "با دیدن ویدیو این ماشین را باز کن!", Centre, Vector2.Zero,
             new Vector2(600, 56), 26f, Color.Black);

@@ -9,11 +9,15 @@ namespace Torqlash.Game.Scenes;
 /// <summary>The shop panel over the showroom: name, price, the three statistics bars, browsing and the four action buttons.</summary>
 internal static class ShopLayout
 {
-    public static SceneObject Build(UiKit kit, SceneObject canvas, GameLinks links)
+    public static SceneObject Build(UiKit kit, SceneObject canvas, GameLinks links, Transform turntable)
     {
         var ui = links.Ui;
         var shop = links.Shop;
-        var panel = Screen(canvas, "Shop");
+        // The whole panel is a drag area that spins the showroom car and lets it coast after release.
+        var panel = Screen(canvas, "Shop", Color.Clear);
+        var spin = panel.AddComponent<SpinWithMouse>();
+        spin.target = turntable;
+        spin.allowDrag = true;
         var card = Box(panel, "Card", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(380, 460), Panel);
         ui.itemName = Label(card, "Name", "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(360, 50), 38f, color: Accent);
         ui.itemPrice01 = Label(card, "Price", "", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(360, 40), 30f);

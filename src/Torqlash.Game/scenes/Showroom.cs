@@ -30,14 +30,14 @@ public sealed class Showroom
         floor.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Cylinder, new Vector3(14f, 0.5f, 14f), new Color(0.2f, 0.2f, 0.24f));
         var turntable = b.Create("Turntable", root);
         turntable.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-        turntable.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Cylinder, new Vector3(8f, 0.1f, 8f), new Color(0.85f, 0.55f, 0.15f));
+        turntable.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Cylinder, new Vector3(8f, 0.1f, 8f), new Color(0.5f, 0.32f, 0.12f));
         foreach (var (x, z, c) in new[] { (-6f, 4f, new Color(1f, 0.8f, 0.6f)), (6f, 4f, new Color(0.6f, 0.8f, 1f)), (0f, -7f, new Color(1f, 1f, 1f)) })
         {
             var lamp = b.Create("Showroom light", root);
             lamp.Transform.LocalPosition = new Vector3(x, 6f, z);
             var light = lamp.AddComponent<Light>();
             light.Color = c;
-            light.Intensity = 3f;
+            light.Intensity = 1.6f;
             light.Range = 18f;
         }
 
@@ -65,12 +65,14 @@ public sealed class Showroom
         }
 
         var cameraObject = b.Create("Showroom camera", root);
-        cameraObject.Transform.LocalPosition = new Vector3(-6.5f, 4f, -7.5f);
+        // A front three-quarter view, the way car adverts show them.
+        cameraObject.Transform.LocalPosition = new Vector3(6f, 3.5f, 7f);
         cameraObject.Transform.LookAt(Centre + new Vector3(0, 0.8f, 0));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 45f;
         camera.BackgroundColor = new Color(0.1f, 0.09f, 0.14f);
         camera.Depth = 5;
+        camera.FarClip = 80f; // the arena is far behind; the showroom stands alone
         cameraObject.SetActive(false);
 
         var spawn = b.Create("Select sparkle point", root);

@@ -49,6 +49,18 @@ public sealed class DesktopSharing : IDesktopSharing
         return Run(Info(program, [folder]), "open the picture folder", _ => { });
     }
 
+    public bool OpenInBrowser(string url)
+    {
+        // Only web links: a file path or another scheme handed to the system opener could run a program.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Error($"DesktopSharing : not a web link, not opened: '{url}'.");
+            return false;
+        }
+        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        return Run(Info(program, [uri.AbsoluteUri]), "open the link", _ => { });
+    }
+
     private static (string Program, string[] Arguments, Encoding Encoding) ClipboardProgram()
     {
         if (OperatingSystem.IsWindows()) return ("clip.exe", [], new UnicodeEncoding(bigEndian: false, byteOrderMark: true));

@@ -1,13 +1,16 @@
 namespace Torqlash.Game.Platform;
 
 /// <summary>
-/// What sharing a picture means on a desktop: the share text goes to the clipboard and the folder
-/// holding the picture opens in the file manager, so the player can paste both wherever they like.
-/// Both answer false, with a log line, when the desktop cannot do it; neither throws.
+/// What sharing means on a desktop: the share text goes to the clipboard, the folder holding the
+/// picture opens in the file manager, and links open in the browser. Each answers false, with a log
+/// line, when the desktop cannot do it; none throws.
 /// </summary>
 public interface IDesktopSharing
 {
     bool CopyToClipboard(string text);
 
     bool ShowInFolder(string picturePath);
+
+    /// <summary>Opens an absolute http or https link in the system's browser; anything else is refused.</summary>
+    bool OpenInBrowser(string url);
 }

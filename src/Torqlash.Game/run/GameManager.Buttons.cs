@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
 using Torqlash.Game.Ui;
 
@@ -12,7 +13,11 @@ public sealed partial class GameManager
 
     public void SoundOnOFF() => AudioManager.instance?.OnOffSound();
 
-    public void OpenURL(string url) => Log.Info("GameManager: open link " + url);
+    /// <summary>Where links go; the desktop's browser unless a test puts something else here.</summary>
+    internal IDesktopSharing? links;
+
+    /// <summary>Opens a web link in the system's browser (bound; the link is set on the button).</summary>
+    public void OpenURL(string url) => (links ??= new DesktopSharing(Log)).OpenInBrowser(url);
 
     /// <summary>Opens the store's rating page; from the rate-us panel it also stops the panel being offered again.</summary>
     public void RateUsIntent()

@@ -136,14 +136,20 @@ public sealed partial class GameManager : Component
 
     public void ShowTimer() => Ui?.ShowTimer(timer);
 
+    /// <summary>The right steering button; releasing it while the left one is still held steers left again.</summary>
     public void TrunRight(float value)
     {
-        if (carController.Exists()) carController!.TrunRight(value);
+        if (!carController.Exists()) return;
+        carController!.TrunRight(value);
+        if (value == 0f && carController.tL == -1f) TrunLeft(-1f);
     }
 
+    /// <summary>The left steering button; releasing it while the right one is still held steers right again.</summary>
     public void TrunLeft(float value)
     {
-        if (carController.Exists()) carController!.TrunLeft(value);
+        if (!carController.Exists()) return;
+        carController!.TrunLeft(value);
+        if (value == 0f && carController.tR == 1f) TrunRight(1f);
     }
 
     /// <summary>Full-screen 1280×720 on screens from 16:9 up to (not including) 2:1.</summary>

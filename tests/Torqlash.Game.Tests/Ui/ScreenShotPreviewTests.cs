@@ -166,10 +166,37 @@ public class ScreenShotPreviewTests : IDisposable
         Assert.True(host.Complained("did not start"));
     }
 
+    // Only absolute web links reach the browser; a file, another scheme or a relative path never does.
+    [Theory]
+    [InlineData("https://example.org/torqlash?a=1&b=2", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("example.org", false)]
+    [InlineData("", false)]
+    public void OpenInBrowser_PassesOnlyWebLinks_AsASingleArgument(string url, bool opened)
+    {
+        using var host = new GameHost(dataDirectory: _folder.Path);
+        var started = new List<ProcessStartInfo>();
+        var sharing = new DesktopSharing(host.Log, info => { started.Add(info); return null; });
+
+        sharing.OpenInBrowser(url);
+
+        Assert.Equal(opened, started.Count == 1);
+        if (opened)
+        {
+            Assert.False(started[0].UseShellExecute);
+            Assert.Equal([new Uri(url).AbsoluteUri], started[0].ArgumentList);
+        }
+    }
+
     private sealed class RecordingSharing : IDesktopSharing
     {
         public List<string> Texts { get; } = new();
         public List<string> Paths { get; } = new();
+
+        public bool OpenInBrowser(string url) => throw new InvalidOperationException("The gallery opens no links.");
 
         public bool CopyToClipboard(string text)
         {

@@ -56,22 +56,32 @@ public static class ArenaPoints
         Loop(Avenues[0], Avenues[2], Streets[2], Streets[3]),
     ];
 
-    /// <summary>A counter-clockwise loop (seen from above) round a rectangle of roads, a waypoint every 20 m or so.</summary>
+    /// <summary>
+    /// A counter-clockwise loop (seen from above) round a rectangle of roads, a waypoint every 20 m or so;
+    /// each corner is cut by a point on the diagonal so the cars start turning before they reach it.
+    /// </summary>
     private static Vector3[] Loop(float west, float east, float south, float north)
     {
         float w = west - LaneOffset, e = east + LaneOffset, s = south - LaneOffset, n = north + LaneOffset;
         var corners = new[] { new Vector2(w, s), new Vector2(e, s), new Vector2(e, n), new Vector2(w, n) };
         var points = new List<Vector3>();
+        const float cut = 14f;
         for (int i = 0; i < 4; i++)
         {
             var a = corners[i];
             var b = corners[(i + 1) % 4];
-            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / 20f));
-            for (int k = 0; k < steps; k++)
+            var along = Vector2.Normalize(b - a);
+            var from = a + along * cut;
+            var to = b - along * cut;
+            int steps = Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / 20f));
+            for (int k = 0; k <= steps; k++)
             {
-                var p = Vector2.Lerp(a, b, k / (float)steps);
+                var p = Vector2.Lerp(from, to, k / (float)steps);
                 points.Add(new Vector3(p.X, 0.5f, p.Y));
             }
+            var next = Vector2.Normalize(corners[(i + 2) % 4] - b);
+            var corner = b - along * cut * 0.3f + next * cut * 0.3f;
+            points.Add(new Vector3(corner.X, 0.5f, corner.Y));
         }
         return points.ToArray();
     }

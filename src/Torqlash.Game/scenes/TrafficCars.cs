@@ -44,7 +44,8 @@ public static class TrafficCars
         npc.carRb = rig.Body;
         // Enough torque on the front pair to pull away briskly; the speed limit does the rest.
         npc.npcPositionSpeed = 1100f;
-        npc.maxSpeed = 45f;
+        npc.maxSpeed = 30f;
+        npc.maxSteer = 35f;
         var horn = rt.CreateObject("Horn", root).AddComponent<AudioSource>();
         horn.Clip = GameSounds.Shared.Horn;
         horn.PlayOnAwake = false;

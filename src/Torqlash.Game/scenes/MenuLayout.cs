@@ -109,6 +109,11 @@ internal static class MenuLayout
         var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, 20), new Vector2(160, 120), links.Language.ChangeLanguage,
             new Color(0.2f, 0.2f, 0.26f), 30f);
         language.GetComponentInChildren<Label>(includeInactive: true)!.Text = "EN / " + Fa.faConvert("فا");
+        // Screen sizes for the desktop; the window manager binds the buttons to its presets in order.
+        var sizes = panel.AddComponent<WindowsManager>();
+        sizes.resolutionButtons = sizes.reses.Select((r, i) =>
+            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 95), new Vector2(170, 44), null, new Color(0.2f, 0.2f, 0.26f), 20f))
+            .ToArray();
         Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, new Color(0.6f, 0.12f, 0.1f));
         return panel;
     }

@@ -12,7 +12,7 @@ namespace Torqlash.Game.Scenes;
 /// </summary>
 public static class CarCatalogue
 {
-    public static readonly CarSpec[] Cars =
+    public static readonly CatalogueCar[] Cars =
     [
         Car(0, "Rustbucket", CarShape.Hatchback, C(0.75f, 0.42f, 0.22f), C(0.5f, 0.3f, 0.2f), RoofRack,
             T(300, 100, 1200, 12, 9, 26, 6), CarUnlock.Free, 0),
@@ -52,7 +52,7 @@ public static class CarCatalogue
             T(950, 145, 3000, 12, 9, 28, 6), CarUnlock.Video, 6),
     ];
 
-    private static CarSpec Car(int index, string name, CarShape shape, Color paint, Color accent, CarExtras extras, CarTuning tuning,
+    private static CatalogueCar Car(int index, string name, CarShape shape, Color paint, Color accent, CarExtras extras, CarTuning tuning,
         CarUnlock unlock, int price) =>
         new(index, name, new CarLook(name, shape, paint, accent, extras), tuning, unlock, price);
 

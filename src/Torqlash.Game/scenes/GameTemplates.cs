@@ -16,27 +16,27 @@ public static class GameTemplates
         TrafficCars.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {
-            var spec = car;
-            var wheel = CarMeshes.Wheel(spec.Look.Shape, spec.Look.Accent);
-            var wheelTemplate = runtime.Templates.Register(Wheel(spec.Index), root =>
+            var entry = car;
+            var wheel = CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent);
+            var wheelTemplate = runtime.Templates.Register(Wheel(entry.Index), root =>
                 root.AddComponent<Torqlash.Engine.Rendering.MeshRenderer>().Model = wheel);
-            runtime.Templates.Register(spec.TemplateName, root =>
+            runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // The player's controller spawns and moves the visible wheels itself.
-                var rig = CarAssembly.Build(root, spec.Look, spec.Tuning.Mass, wheelModel: null);
-                CarWiring.Wire(rig, spec.Look, spec.Tuning, "Charecter").carWheelPrefab = wheelTemplate;
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, wheelModel: null);
+                CarWiring.Wire(rig, entry.Look, entry.Tuning, "Charecter").carWheelPrefab = wheelTemplate;
             });
         }
         foreach (var enemy in EnemyCars.All)
         {
-            var spec = enemy;
-            runtime.Templates.Register(spec.TemplateName, root =>
+            var entry = enemy;
+            runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // Enemy controllers leave their wheels alone, so these follow their colliders by themselves.
-                var rig = CarAssembly.Build(root, spec.Look, spec.Tuning.Mass, CarMeshes.Wheel(spec.Look.Shape, spec.Look.Accent));
-                var c = CarWiring.Wire(rig, spec.Look, spec.Tuning, "Enemy");
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
+                var c = CarWiring.Wire(rig, entry.Look, entry.Tuning, "Enemy");
                 var ai = root.AddComponent<CarAI>();
-                ai.dificulty = spec.Dificulty;
+                ai.dificulty = entry.Dificulty;
                 c.carAI = ai;
             });
         }
@@ -44,5 +44,5 @@ public static class GameTemplates
 
     public static ObjectTemplate Car(Runtime runtime, int index) => runtime.Templates.Find(CarCatalogue.Cars[index].TemplateName)!;
 
-    public static ObjectTemplate Enemy(Runtime runtime, EnemyCars.EnemySpec spec) => runtime.Templates.Find(spec.TemplateName)!;
+    public static ObjectTemplate Enemy(Runtime runtime, EnemyCars.Hunter entry) => runtime.Templates.Find(entry.TemplateName)!;
 }

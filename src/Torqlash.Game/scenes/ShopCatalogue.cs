@@ -12,26 +12,26 @@ public static class ShopCatalogue
     public const ShopManager.Item.RecourceType AlwaysOwned = (ShopManager.Item.RecourceType)2;
 
     public static ShopManager.Item[] Build(Runtime runtime, Showroom showroom) =>
-        CarCatalogue.Cars.Select(spec => new ShopManager.Item
+        CarCatalogue.Cars.Select(entry => new ShopManager.Item
         {
-            id = $"car_{spec.Index:00}",
-            name = spec.Name.ToUpperInvariant(),
-            logo = Icons.CarBadge(spec.Name, ToUi(spec.Look.Paint), ToUi(spec.Look.Accent)),
-            carTemplate = GameTemplates.Car(runtime, spec.Index),
-            shopObj = showroom.Models[spec.Index],
-            unLockParticle = showroom.UnlockEffects[spec.Index],
+            id = $"car_{entry.Index:00}",
+            name = entry.Name.ToUpperInvariant(),
+            logo = Icons.CarBadge(entry.Name, ToUi(entry.Look.Paint), ToUi(entry.Look.Accent)),
+            carTemplate = GameTemplates.Car(runtime, entry.Index),
+            shopObj = showroom.Models[entry.Index],
+            unLockParticle = showroom.UnlockEffects[entry.Index],
             type = ShopManager.Item.Type.Car,
-            recourceType = spec.Unlock switch
+            recourceType = entry.Unlock switch
             {
                 CarUnlock.Record => ShopManager.Item.RecourceType.Record,
                 CarUnlock.Video => ShopManager.Item.RecourceType.ADS,
                 _ => AlwaysOwned,
             },
-            price = spec.Price,
-            realPrice = spec.Price,
-            health = spec.Tuning.HealthBar,
-            speed = spec.Tuning.SpeedBar,
-            handeling = spec.Tuning.HandlingBar,
+            price = entry.Price,
+            realPrice = entry.Price,
+            health = entry.Tuning.HealthBar,
+            speed = entry.Tuning.SpeedBar,
+            handeling = entry.Tuning.HandlingBar,
         }).ToArray();
 
     private static UiColor ToUi(Torqlash.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);

@@ -43,12 +43,12 @@ public sealed class Showroom
 
         var models = new SceneObject[CarCatalogue.Cars.Length];
         var effects = new SceneObject[models.Length];
-        foreach (var spec in CarCatalogue.Cars)
+        foreach (var entry in CarCatalogue.Cars)
         {
-            var model = b.Create($"Showroom {spec.Name}", turntable);
-            model.AddComponent<MeshRenderer>().Model = CarMeshes.Body(spec.Look);
-            var frame = CarFrame.Of(spec.Look.Shape);
-            var wheel = CarMeshes.Wheel(spec.Look.Shape, spec.Look.Accent);
+            var model = b.Create($"Showroom {entry.Name}", turntable);
+            model.AddComponent<MeshRenderer>().Model = CarMeshes.Body(entry.Look);
+            var frame = CarFrame.Of(entry.Look.Shape);
+            var wheel = CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent);
             for (int i = 0; i < 4; i++)
             {
                 var w = b.Create("Wheel", model);
@@ -60,8 +60,8 @@ public sealed class Showroom
             ParticleLooks.Add(sparkle, "Confetti", ParticleLooks.Look.Sparks, Vector3.Zero, rate: 60f).StartSize *= 2f;
             sparkle.SetActive(false);
             model.SetActive(false);
-            models[spec.Index] = model;
-            effects[spec.Index] = sparkle;
+            models[entry.Index] = model;
+            effects[entry.Index] = sparkle;
         }
 
         var cameraObject = b.Create("Showroom camera", root);

@@ -17,32 +17,32 @@ public sealed class CarTemplateTests
     public void ShopCar_SitsOnItsWheels_DrivesOff_AndTurnsRightWhenSteeredRight(int index)
     {
         using var game = new WholeGame().Start();
-        var spec = CarCatalogue.Cars[index];
+        var entry = CarCatalogue.Cars[index];
         game.Gm.gameOn = 1; // the run is on without a spawned player, so nothing else moves
         var obj = game.Runtime.Instantiate(GameTemplates.Car(game.Runtime, index), new Vector3(-143.5f, 0.6f, -140f), Quaternion.Identity);
         var car = obj.GetComponent<CarController>()!;
         Assert.Equal("Charecter", obj.Tag);
-        Assert.Equal(spec.Tuning.MaxSpeed, car.maxSpeed);
+        Assert.Equal(entry.Tuning.MaxSpeed, car.maxSpeed);
 
         game.Host.RunSeconds(2.5f);
-        Assert.All(car.carWheelCollider, w => Assert.True(w.IsGrounded, $"{spec.Name}: every wheel on the road"));
-        Assert.InRange(car.carSpeed, 25.0, spec.Tuning.MaxSpeed * 1.15);
+        Assert.All(car.carWheelCollider, w => Assert.True(w.IsGrounded, $"{entry.Name}: every wheel on the road"));
+        Assert.InRange(car.carSpeed, 25.0, entry.Tuning.MaxSpeed * 1.15);
 
         float before = Heading(obj);
         car.TrunRight(1f);
         game.Host.RunSeconds(1f);
         float turned = Angle(before, Heading(obj));
-        Assert.True(turned > 15f, $"{spec.Name} turned {turned:F1} degrees right in 1 s");
-        Assert.True(obj.Transform.Up.Y > 0.7f, $"{spec.Name} stays on its wheels through the turn");
+        Assert.True(turned > 15f, $"{entry.Name} turned {turned:F1} degrees right in 1 s");
+        Assert.True(obj.Transform.Up.Y > 0.7f, $"{entry.Name} stays on its wheels through the turn");
     }
 
     [Fact]
     public void EnemyCars_AreTaggedForTheHunt_AndTheirWheelsFollowTheirColliders()
     {
         using var game = new WholeGame().Start();
-        foreach (var spec in EnemyCars.All)
+        foreach (var entry in EnemyCars.All)
         {
-            var obj = game.Runtime.Instantiate(GameTemplates.Enemy(game.Runtime, spec), new Vector3(-143.5f, 0.6f, -100f), Quaternion.Identity);
+            var obj = game.Runtime.Instantiate(GameTemplates.Enemy(game.Runtime, entry), new Vector3(-143.5f, 0.6f, -100f), Quaternion.Identity);
             Assert.Equal("Enemy", obj.Tag);
             Assert.NotNull(obj.GetComponent<CarController>()!.carAI);
             game.Host.RunSeconds(0.5f);

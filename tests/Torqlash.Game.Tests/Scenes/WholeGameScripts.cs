@@ -166,4 +166,18 @@ public sealed class WholeGameScripts
             .Run();
         Assert.False(game.Ui.pausePanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTutorialCar_DrivesUpTheAvenue_AndDivesOffTheBridgeRampInSlowMotion()
+    {
+        using var game = new WholeGame().Start();
+        float slowest = 1f;
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the car reaches a dive ramp", () => game.Gm.dive, 20f)
+            .For("the dive plays out", 0.5f, meanwhile: () => slowest = MathF.Min(slowest, game.Runtime.Time.TimeScale))
+            .Run();
+        Assert.Equal(0.05f, slowest, 3);
+        Assert.InRange(PlayerCar!.Transform.Position.Z, ArenaLayout.RampStart, ArenaLayout.RampEnd + 40f);
+    }
 }

@@ -6,5 +6,8 @@ namespace Torqlash.Bench;
 public static class BenchmarkCatalogue
 {
     public static IBenchmark[] All =>
-        [new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark()];
+    [
+        new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
+        new RenderBenchmark(),
+    ];
 }

@@ -37,16 +37,16 @@ internal static class CommandLine
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
                 case "--data-dir":
-                    if (Value() is not { Length: > 0 } dir) return Fail("--data-dir needs a folder.", out error);
-                    options = options with { DataDirectory = Path.GetFullPath(dir) };
+                    if (!TryFullPath(Value(), out string dir)) return Fail("--data-dir needs a folder.", out error);
+                    options = options with { DataDirectory = dir };
                     break;
                 case "--size":
                     if (!TryReadSize(Value(), out int w, out int h)) return Fail("--size needs WIDTHxHEIGHT, each 1..16384, e.g. 1280x720.", out error);
                     options = options with { Width = w, Height = h };
                     break;
                 case "--input":
-                    if (Value() is not { Length: > 0 } file) return Fail("--input needs a file.", out error);
-                    options = options with { InputScript = Path.GetFullPath(file) };
+                    if (!TryFullPath(Value(), out string file)) return Fail("--input needs a file.", out error);
+                    options = options with { InputScript = file };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
@@ -54,14 +54,30 @@ internal static class CommandLine
                     options = options with { Frames = n };
                     break;
                 case "--screenshot":
-                    if (Value() is not { Length: > 0 } shot) return Fail("--screenshot needs a file path.", out error);
-                    options = options with { ScreenshotPath = Path.GetFullPath(shot) };
+                    if (!TryFullPath(Value(), out string shot)) return Fail("--screenshot needs a file path.", out error);
+                    options = options with { ScreenshotPath = shot };
                     break;
                 default:
                     return Fail($"Unknown argument '{arg}'.", out error);
             }
         }
         return true;
+    }
+
+    /// <summary>Relative paths are taken from the folder the program was started in.</summary>
+    private static bool TryFullPath(string? text, out string path)
+    {
+        path = "";
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        try
+        {
+            path = Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     private static bool TryReadSize(string? text, out int width, out int height)

@@ -37,6 +37,9 @@ internal static class DesktopProgram
         try
         {
             Directory.CreateDirectory(dataDir);
+            // raylib's own F12 screenshots cannot be switched off and go to the working folder: make that
+            // the data folder, where the game's screenshots live. Every path from the command line is absolute by now.
+            Directory.SetCurrentDirectory(dataDir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

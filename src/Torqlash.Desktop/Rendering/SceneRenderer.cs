@@ -10,8 +10,9 @@ using Camera = Torqlash.Engine.Rendering.Camera;
 namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a runtime: every camera in depth order (off-screen ones first), each with its
-/// sky, lit meshes and effects, then the UI painters over the window, then any screenshot asked for.
+/// Draws one frame of a runtime: the window's cameras in depth order, each with its sky, lit meshes and
+/// effects, then the UI painters over the window, then any screenshot asked for; then the off-screen
+/// cameras, whose pictures the UI shows one frame later.
 /// The matrices come from the engine's cameras, so what is drawn is exactly what their
 /// world-to-screen maths predicts.
 /// </summary>
@@ -43,15 +44,6 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Clear();
         _cameras.AddRange(world.Cameras.OrderBy(c => c.Depth)); // stable: equal depths draw in the order they were switched on
 
-        foreach (var cam in _cameras)
-        {
-            if (cam.TargetTexture is not { } target) continue;
-            var rt = _targets.Get(target);
-            BeginTextureMode(rt);
-            DrawCamera(world, cam, target.Width, target.Height);
-            EndTextureMode();
-        }
-
         BeginDrawing();
         try
         {
@@ -66,6 +58,16 @@ internal sealed class SceneRenderer : IDisposable
         finally
         {
             EndDrawing();
+        }
+
+        // Off-screen cameras draw after the window, for the next frame to show: the UI then samples a
+        // picture the software rasteriser finished long ago instead of waiting for it mid-frame.
+        foreach (var cam in _cameras)
+        {
+            if (cam.TargetTexture is not { } target) continue;
+            BeginTextureMode(_targets.Get(target));
+            DrawCamera(world, cam, target.Width, target.Height);
+            EndTextureMode();
         }
     }
 
@@ -92,8 +94,9 @@ internal sealed class SceneRenderer : IDisposable
 
         // The engine's meshes wind clockwise seen from the front; GL calls that the back.
         Rlgl.SetCullFace(CullFront);
-        _lit.Prepare(world, cam.Transform.Position);
-        _batcher.Draw(_meshes, _lit.Material);
+        var view = cam.Frustum;
+        _lit.BeginCamera(world, cam.Transform.Position, view);
+        _batcher.Draw(view, _lit, _meshes);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(world, cam);
 

@@ -7,8 +7,6 @@ namespace Torqlash.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    public const int MaxPointLights = Engine.Rendering.RenderWorld.MaxPointLights;
-
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -35,9 +33,15 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The fragment shader for exactly <paramref name="pointLights"/> point lights. A software
+    /// rasteriser runs every instruction for every pixel, skipped branches and idle loop turns
+    /// included, so each light count gets its own shader instead of one loop up to the maximum.
+    /// A lamp fades as (1 − d²/range²)², reaching nothing at its range.
+    /// </summary>
+    public static string LitFragment(int pointLights) => $$"""
         #version 330
-        #define MAX_POINT_LIGHTS 8
+        #define POINT_LIGHTS {{pointLights}}
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec3 fragColor;
@@ -48,20 +52,23 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int pointCount;
-        uniform vec3 pointPos[MAX_POINT_LIGHTS];
-        uniform vec3 pointColor[MAX_POINT_LIGHTS];
-        uniform float pointRange[MAX_POINT_LIGHTS];
+        #if POINT_LIGHTS > 0
+        uniform vec3 pointPos[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        uniform float pointRangeInv2[POINT_LIGHTS];
+        #endif
         out vec4 finalColor;
         void main() {
             vec3 n = normalize(fragNormal);
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDir), 0.0);
-            for (int i = 0; i < pointCount; i++) {
+        #if POINT_LIGHTS > 0
+            for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 toLight = pointPos[i] - fragPos;
-                float dist = length(toLight);
-                float falloff = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * (falloff * falloff) * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
+                float d2 = dot(toLight, toLight);
+                float k = max(1.0 - d2 * pointRangeInv2[i], 0.0);
+                light += pointColor[i] * (k * k * max(dot(n, toLight), 0.0) * inversesqrt(d2 + 0.0001));
             }
+        #endif
             vec3 lit = fragColor * light + fragEmission;
             float d = length(viewPos - fragPos) * fogDensity;
             finalColor = vec4(mix(fogColor, lit, exp(-d * d)), 1.0);

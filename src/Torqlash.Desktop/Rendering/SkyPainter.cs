@@ -6,18 +6,16 @@ using Camera = Torqlash.Engine.Rendering.Camera;
 namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
-/// The sky behind a camera's view: the sky colour overhead fading to the fog colour at the horizon,
-/// and fog colour below it, so the fogged far ground melts into the horizon without a seam.
+/// The sky behind a camera's view: the sky colour overhead fading to the fog colour at the horizon.
+/// Below the horizon the view is already cleared to the fog colour, so the fogged far ground melts
+/// into it without a seam and no pixel is filled twice.
 /// </summary>
 internal static class SkyPainter
 {
     public static void Paint(Camera camera, RenderSettings settings, int x, int y, int width, int height)
     {
-        var sky = settings.SkyColor.ToRaylib();
-        var fog = settings.FogColor.ToRaylib();
         int horizon = HorizonRow(camera, y, height);
-        if (horizon > y) DrawRectangleGradientV(x, y, width, horizon - y, sky, fog);
-        if (horizon < y + height) DrawRectangle(x, Math.Max(horizon, y), width, y + height - Math.Max(horizon, y), fog);
+        if (horizon > y) DrawRectangleGradientV(x, y, width, horizon - y, settings.SkyColor.ToRaylib(), settings.FogColor.ToRaylib());
     }
 
     /// <summary>The pixel row where the level horizon ahead of the camera shows, clamped to the view.</summary>

@@ -24,10 +24,10 @@ internal static class ShowcaseCar
         new MeshPart(PrimitiveShape.Box, new Vector3(0.3f, 0.12f, 0.05f), new Vector3(0.65f, 0.72f, -2.01f), color: Color.Red, emission: new Color(0.9f, 0.05f, 0.05f)),
     ]);
 
-    /// <summary>A tyre with its axle along X, one unit of the cylinder turned onto its side.</summary>
+    /// <summary>A tyre with its axle along X (the cylinder turned onto its side) and a bright spoke across it that shows it turning.</summary>
     public static readonly MeshModel Wheel = new("ShowcaseWheel", [
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(WheelRadius * 2, 0.3f, WheelRadius * 2), rotation: Rotations.Euler(0, 0, 90), color: new Color(0.06f, 0.06f, 0.06f)),
-        new MeshPart(PrimitiveShape.Cylinder, new Vector3(WheelRadius, 0.32f, WheelRadius), rotation: Rotations.Euler(0, 0, 90), color: new Color(0.7f, 0.7f, 0.72f)),
+        new MeshPart(PrimitiveShape.Box, new Vector3(0.32f, WheelRadius * 1.4f, 0.12f), color: new Color(0.7f, 0.7f, 0.72f)),
     ]);
 
     /// <summary>Builds a car under <paramref name="parent"/> (or at the root); wheels spin at <paramref name="wheelSpin"/> degrees per second.</summary>

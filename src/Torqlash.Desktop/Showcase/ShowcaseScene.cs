@@ -102,13 +102,17 @@ internal static class ShowcaseScene
         var overhead = b.Create("Overhead Camera").AddComponent<Camera>();
         overhead.Depth = 1;
         overhead.Viewport = new ViewportRect(0.73f, 0.03f, 0.25f, 0.25f);
-        overhead.Transform.Position = new Vector3(5.5f, 16f, -5f);
+        // Every camera costs vertex work for all it takes in: this one sees the car's circle and no more.
+        overhead.FieldOfView = 40f;
+        overhead.FarClip = 30f;
+        overhead.Transform.Position = new Vector3(5.5f, 18f, 0f);
         overhead.Transform.LookAt(new Vector3(5.5f, 0f, 4f));
 
         var showroom = new RenderTarget("Showroom", 192, 192);
         var turntable = b.Create("Showroom Camera").AddComponent<Camera>();
         turntable.TargetTexture = showroom;
         turntable.BackgroundColor = new Color(0.16f, 0.16f, 0.2f);
+        turntable.FarClip = 15f; // a showroom looks at one car, not at the world behind it
         turntable.Transform.Position = new Vector3(-4f, 3.5f, -4.5f);
         turntable.Transform.LookAt(new Vector3(-4f, 1f, 2f));
         addPainter(new TargetPreviewPainter(showroom, 1070f, 520f, 180f));

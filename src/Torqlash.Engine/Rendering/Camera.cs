@@ -104,6 +104,9 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>What the camera can see, for skipping what it cannot.</summary>
+    public Frustum Frustum => new(ViewMatrix * ProjectionMatrix);
+
     /// <summary>Pixel position of a world point; Z is its distance in front of the camera (negative behind, where X and Y mean nothing).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

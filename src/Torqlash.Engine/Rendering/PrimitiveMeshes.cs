@@ -11,8 +11,8 @@ namespace Torqlash.Engine.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    public const int RoundSegments = 16;
-    public const int SphereRings = 10;
+    public const int RoundSegments = 12;
+    public const int SphereRings = 8;
 
     private static readonly ConcurrentDictionary<PrimitiveShape, MeshData> Cache = new();
 

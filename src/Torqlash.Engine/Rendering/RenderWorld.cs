@@ -66,8 +66,11 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> with the lit point lights nearest to <paramref name="viewer"/>, nearest first; returns how many.</summary>
-    public int SelectPointLights(Vector3 viewer, Span<Light> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the lit point lights nearest to <paramref name="viewer"/>, nearest
+    /// first, leaving out those whose reach lies wholly outside <paramref name="visibleIn"/>; returns how many.
+    /// </summary>
+    public int SelectPointLights(Vector3 viewer, Span<Light> into, Frustum? visibleIn = null)
     {
         if (into.Length == 0) return 0;
         int n = 0;
@@ -75,7 +78,9 @@ public sealed class RenderWorld
         foreach (var light in Lights)
         {
             if (light.Type != LightType.Point || light.Intensity <= 0f) continue;
-            float d = Vector3.DistanceSquared(light.Transform.Position, viewer);
+            Vector3 at = light.Transform.Position;
+            if (visibleIn is { } view && !view.Intersects(at, light.Range)) continue;
+            float d = Vector3.DistanceSquared(at, viewer);
             if (n == into.Length && d >= distances[n - 1]) continue;
             int i = n < into.Length ? n++ : n - 1; // when full, the farthest makes room
             for (; i > 0 && distances[i - 1] > d; i--)

@@ -1,4 +1,5 @@
 using Torqlash.Engine.Core;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Platform;
 
@@ -18,6 +19,7 @@ public static class DesktopPlatform
             new DesktopAnalytics(runtime),
             new LocalGamesService(runtime)));
         NotificationToast.Create(runtime, scheduler);
+        GamesServiceOverlay.Install(runtime, platform.GamesService);
         return platform;
     }
 }

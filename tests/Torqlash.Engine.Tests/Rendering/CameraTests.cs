@@ -78,6 +78,28 @@ public class CameraTests : IDisposable
         Assert.Equal(1f, cam.Aspect, 4);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]     // straight ahead
+    [InlineData(0f, 0f, -10f, 0.5f, false)]   // behind
+    [InlineData(0f, 0f, -10f, 10.5f, true)]   // behind, but big enough to reach round the camera
+    [InlineData(40f, 0f, 10f, 1f, false)]     // far off to the right
+    [InlineData(0f, 0f, 1500f, 1f, false)]    // past the far plane
+    [InlineData(0f, 5.8f, 10f, 0.1f, true)]   // centre just above the top edge (tan 30° × 10 = 5.77), its sphere still inside
+    [InlineData(0f, 6.0f, 10f, 0.1f, false)]  // a little further up, wholly out
+    public void Frustum_KeepsWhatCanShow_AndDropsTheRest(float x, float y, float z, float radius, bool visible)
+    {
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        Assert.Equal(visible, cam.Frustum.Intersects(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void Frustum_FollowsTheCamerasPose()
+    {
+        var cam = MakeCamera(new Vector3(0, 10, 0), new Vector3(90f, 0f, 0f)); // looking straight down
+        Assert.True(cam.Frustum.Intersects(Vector3.Zero, 0.1f));
+        Assert.False(cam.Frustum.Intersects(new Vector3(0, 20, 0), 0.1f));
+    }
+
     [Fact]
     public void MainCamera_IsTheFirstSwitchedOnCameraMarkedMain()
     {

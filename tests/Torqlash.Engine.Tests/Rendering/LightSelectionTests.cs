@@ -48,6 +48,20 @@ public class LightSelectionTests : IDisposable
     }
 
     [Fact]
+    public void PointLights_OutOfTheCamerasView_AreLeftOut_UnlessTheirReachShows()
+    {
+        var ahead = MakeLight("Ahead", new Vector3(0, 0, 20));
+        var behind = MakeLight("Behind", new Vector3(0, 0, -5));
+        var behindWide = MakeLight("BehindWide", new Vector3(0, 0, -3));
+        behind.Range = 2f;
+        behindWide.Range = 6f; // its pool reaches the ground in front of the camera
+        var cam = _host.Runtime.CreateObject("Cam").AddComponent<Camera>();
+        Span<Light> chosen = new Light[RenderWorld.MaxPointLights];
+        int n = _host.Runtime.Rendering.SelectPointLights(Vector3.Zero, chosen, cam.Frustum);
+        Assert.Equal([behindWide, ahead], chosen[..n].ToArray());
+    }
+
+    [Fact]
     public void Sun_IsTheFirstDirectionalLight_ShiningAlongItsObjectsForwardAxis()
     {
         MakeLight("Lamp", Vector3.Zero);

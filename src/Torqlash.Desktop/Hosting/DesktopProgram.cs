@@ -1,3 +1,4 @@
+using Torqlash.Desktop.Game;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
@@ -63,8 +64,12 @@ internal static class DesktopProgram
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
     {
         using var host = new DesktopHost(runtime, options, script);
-        runtime.Scenes.Register(ShowcaseScene.Definition(host.Renderer.Painters.Add));
-        runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
+        if (options.Showcase)
+        {
+            runtime.Scenes.Register(ShowcaseScene.Definition(host.Renderer.Painters.Add));
+            runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
+        }
+        else GameStart.Begin(runtime, options.PcControl);
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();
         runtime.Log.Info($"Quit after {frames} frames.");

@@ -1,0 +1,21 @@
+namespace Torqlash.Game.Scenes;
+
+/// <summary>
+/// How a car drives and how much it takes: health points, top speed in km/h, driving and drift forces
+/// in newtons, angular drag while turning and while going straight, steer angles in degrees, mass in kg.
+/// </summary>
+public sealed record CarTuning(float CarHealth, float MaxSpeed, float MaxForce, float MaxDrift, float MinDrag, float MaxDrag,
+    float SteerAngle, float RearSteerAngle, float Mass)
+{
+    /// <summary>The shop's health bar: 1 unit per 50 health points.</summary>
+    public float HealthBar => CarHealth / 50f;
+
+    /// <summary>The shop's speed bar: 1 unit per 9 km/h of top speed.</summary>
+    public float SpeedBar => MaxSpeed / 9f;
+
+    /// <summary>
+    /// The shop's handling bar: how hard the car can turn for its weight (drift force per tonne, and the
+    /// steer angles), less the sluggishness of a heavy body.
+    /// </summary>
+    public float HandlingBar => Math.Clamp(MaxDrift / Mass * 0.9f + (SteerAngle + RearSteerAngle) / 6f - Mass / 1000f, 1f, 20f);
+}

@@ -65,7 +65,8 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
         try
         {
             string shot = Path.Combine(folder, "small.png");
-            var result = DesktopProcess.Run(["--size", "640x360", "--frames", "20", "--screenshot", shot, "--data-dir", folder], _screen.Display);
+            // The showcase: the game itself asks for 1280x720 on 16:9 screens when its run controller starts.
+            var result = DesktopProcess.Run(["--showcase", "--size", "640x360", "--frames", "20", "--screenshot", shot, "--data-dir", folder], _screen.Display);
             Assert.True(result.ExitCode == 0, result.Error);
             var image = PngImage.Load(shot);
             Assert.Equal((640, 360), (image.Width, image.Height));

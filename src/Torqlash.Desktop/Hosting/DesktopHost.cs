@@ -59,7 +59,8 @@ internal sealed class DesktopHost : IDisposable
     public void RunFrame(float deltaTime, bool isLast = false)
     {
         Window.BeginFrame(Runtime.Time.TargetFrameRate);
-        if (isLast && _options.ScreenshotPath is { } shot) Runtime.Rendering.CaptureScreenshot(shot);
+        // The same request game code makes, so the command line's picture is written the one way every capture is.
+        if (isLast && _options.ScreenshotPath is { } shot) Runtime.Screen.Capture(shot);
         Runtime.Frame(deltaTime, () => Renderer.DrawFrame(Runtime));
     }
 

@@ -14,9 +14,8 @@ public sealed class RenderWorld
     /// <summary>How many point lights the window lights each frame with.</summary>
     public const int MaxPointLights = 8;
 
-    private const int MaxPendingScreenshots = 16;
     private readonly Runtime _runtime;
-    private readonly Queue<string> _screenshots = new();
+    private readonly Queue<string> _captures = new();
     private IGroundProbe _ground = new FlatGround();
 
     internal RenderWorld(Runtime runtime)
@@ -89,18 +88,16 @@ public sealed class RenderWorld
         return n;
     }
 
-    /// <summary>Asks the host for a PNG of the next drawn frame at an absolute path; headless, nothing is written.</summary>
-    public void CaptureScreenshot(string path)
+    /// <summary>
+    /// For renderers: the next capture asked for with <see cref="Screen.Capture"/>, one at a time, to be
+    /// written once the frame is drawn. Game code asks through the screen; there is no second way.
+    /// </summary>
+    public bool TryTakeScreenshotRequest(out string path)
     {
-        if (string.IsNullOrWhiteSpace(path) || !Path.IsPathFullyQualified(path))
-            throw new ArgumentException($"A screenshot needs an absolute path, got '{path}'.", nameof(path));
-        if (_screenshots.Count == MaxPendingScreenshots)
-            _runtime.Log.Warning($"Screenshot '{_screenshots.Dequeue()}' dropped: nothing has drawn a frame to capture.");
-        _screenshots.Enqueue(path);
+        if (_captures.Count == 0)
+            foreach (var request in _runtime.Screen.TakeCaptureRequests()) _captures.Enqueue(request);
+        return _captures.TryDequeue(out path!);
     }
-
-    /// <summary>For hosts: the screenshots asked for since the last call.</summary>
-    public bool TryTakeScreenshotRequest(out string path) => _screenshots.TryDequeue(out path!);
 
     /// <summary>Moves particles, lays trail points and finds the shadows' ground; once a frame after the late updates.</summary>
     internal void Update()

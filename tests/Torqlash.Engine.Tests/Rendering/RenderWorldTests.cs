@@ -49,13 +49,14 @@ public class RenderWorldTests : IDisposable
     }
 
     [Fact]
-    public void Screenshots_NeedAnAbsolutePath_AndAreHandedToTheHostInOrder()
+    public void CapturesAskedOfTheScreen_ReachTheRenderer_OnceEach_InOrder()
     {
-        var rendering = _host.Runtime.Rendering;
-        Assert.Throws<ArgumentException>(() => rendering.CaptureScreenshot("shot.png"));
+        var screen = _host.Runtime.Screen;
         string a = Path.Combine(Path.GetTempPath(), "a.png"), b = Path.Combine(Path.GetTempPath(), "b.png");
-        rendering.CaptureScreenshot(a);
-        rendering.CaptureScreenshot(b);
+        screen.Capture(a);
+        screen.Capture(b);
+        screen.Capture(a);
+        var rendering = _host.Runtime.Rendering;
         Assert.True(rendering.TryTakeScreenshotRequest(out var first));
         Assert.True(rendering.TryTakeScreenshotRequest(out var second));
         Assert.False(rendering.TryTakeScreenshotRequest(out _));

@@ -1,3 +1,4 @@
+using Torqlash.Desktop.Audio;
 using Torqlash.Desktop.Input;
 using Torqlash.Desktop.Rendering;
 using Torqlash.Desktop.Text;
@@ -9,12 +10,14 @@ using static Raylib_cs.Raylib;
 namespace Torqlash.Desktop.Hosting;
 
 /// <summary>
-/// A runtime in a window: devices feed its input, the renderer draws its frames, and the loop runs
-/// until the player closes the window, the game quits, or the frame budget of the command line is spent.
+/// A runtime in a window: devices feed its input, the renderer draws its frames, the sound device
+/// plays its mix, and the loop runs until the player closes the window, the game quits, or the frame
+/// budget of the command line is spent.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
+    private readonly RaylibAudioOutput? _audio;
 
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
     {
@@ -35,6 +38,7 @@ internal sealed class DesktopHost : IDisposable
         runtime.Input.Sources.Add(new DeviceInput());
         // Last, so that a script's pointer wins over wherever the real mouse happens to rest.
         if (script is not null) runtime.Input.Sources.Add(script);
+        _audio = RaylibAudioOutput.Attach(runtime.Audio);
     }
 
     public Runtime Runtime { get; }
@@ -66,6 +70,8 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // The device's thread must be done with the mix before anything it reads goes away.
+        _audio?.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
         Window.Dispose();

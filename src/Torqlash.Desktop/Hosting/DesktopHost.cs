@@ -5,18 +5,20 @@ using Torqlash.Desktop.Text;
 using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
+using Torqlash.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Torqlash.Desktop.Hosting;
 
 /// <summary>
-/// A runtime in a window: devices feed its input, the renderer draws its frames, the sound device
-/// plays its mix, and the loop runs until the player closes the window, the game quits, or the frame
-/// budget of the command line is spent.
+/// A runtime in a window: devices feed its input, the renderer draws its frames with the UI on top,
+/// the sound device plays its mix, and the loop runs until the player closes the window, the game
+/// quits, or the frame budget of the command line is spent.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
+    private readonly UiDrawListPainter _ui;
     private readonly RaylibAudioOutput? _audio;
 
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
@@ -34,10 +36,13 @@ internal sealed class DesktopHost : IDisposable
             Window.Dispose();
             throw;
         }
-        Renderer.Painters.Add(new DebugLabelPainter(runtime.Rendering));
+        runtime.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
+        _ui = new UiDrawListPainter(runtime.Ui);
+        Renderer.Painters.Add(_ui);
         runtime.Input.Sources.Add(new DeviceInput());
         // Last, so that a script's pointer wins over wherever the real mouse happens to rest.
         if (script is not null) runtime.Input.Sources.Add(script);
+
         _audio = RaylibAudioOutput.Attach(runtime.Audio);
     }
 
@@ -45,6 +50,9 @@ internal sealed class DesktopHost : IDisposable
     public DesktopWindow Window { get; }
     public FontAtlases Fonts { get; }
     public SceneRenderer Renderer { get; }
+
+    /// <summary>Adds something to draw over the scene, under the UI, which stays on top of everything.</summary>
+    public void AddPainter(IUiPainter painter) => Renderer.Painters.Insert(Renderer.Painters.IndexOf(_ui), painter);
 
     /// <summary>Runs frames until something ends the run; returns how many were run.</summary>
     public int Run()
@@ -72,6 +80,7 @@ internal sealed class DesktopHost : IDisposable
     {
         // The device's thread must be done with the mix before anything it reads goes away.
         _audio?.Dispose();
+        Runtime.Ui.TextMeasurer = MonospaceTextMeasurer.Instance; // the atlases it measures with close with the window
         Renderer.Dispose();
         Fonts.Dispose();
         Window.Dispose();

@@ -60,7 +60,7 @@ internal static class DesktopProgram
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
     {
         using var host = new DesktopHost(runtime, options, script);
-        runtime.Scenes.Register(ShowcaseScene.Definition(host.Renderer.Painters.Add));
+        runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
         runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();

@@ -27,7 +27,7 @@ internal static class RenderBench
             cam.IsMain = true;
             cam.Transform.Position = new Vector3(0, 5, -12);
         }));
-        runtime.Scenes.Register(StressLoad.Definition(host.Renderer.Painters.Add));
+        runtime.Scenes.Register(StressLoad.Definition(host.AddPainter));
 
         var empty = Measure(host, ShowcaseScene.BuildIndex + 2);
         var stress = Measure(host, ShowcaseScene.BuildIndex + 1);
@@ -40,7 +40,7 @@ internal static class RenderBench
         Print(output, "stress.median_fps", 1000.0 / Percentile(stress, 0.5), "fps");
         Print(output, "stress.instances", host.Renderer.InstancesDrawn, "meshes");
         Print(output, "stress.particles", particles, "particles");
-        Print(output, "stress.labels", runtime.Rendering.DebugLabels.Count, "labels");
+        Print(output, "stress.text_lines", runtime.Ui.BuildDrawList().Texts.Count(), "lines");
         return DesktopProgram.Ok;
     }
 

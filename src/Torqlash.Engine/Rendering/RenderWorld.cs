@@ -39,7 +39,6 @@ public sealed class RenderWorld
     public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new();
     public ComponentSet<Trail> Trails { get; } = new();
     public ComponentSet<BlobShadow> BlobShadows { get; } = new();
-    public ComponentSet<DebugLabel> DebugLabels { get; } = new();
 
     internal GameRandom Random { get; }
 

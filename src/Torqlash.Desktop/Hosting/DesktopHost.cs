@@ -1,20 +1,25 @@
+using Torqlash.Desktop.Audio;
 using Torqlash.Desktop.Input;
 using Torqlash.Desktop.Rendering;
 using Torqlash.Desktop.Text;
 using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
+using Torqlash.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Torqlash.Desktop.Hosting;
 
 /// <summary>
-/// A runtime in a window: devices feed its input, the renderer draws its frames, and the loop runs
-/// until the player closes the window, the game quits, or the frame budget of the command line is spent.
+/// A runtime in a window: devices feed its input, the renderer draws its frames with the UI on top,
+/// the sound device plays its mix, and the loop runs until the player closes the window, the game
+/// quits, or the frame budget of the command line is spent.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
+    private readonly UiDrawListPainter _ui;
+    private readonly RaylibAudioOutput? _audio;
 
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
     {
@@ -31,16 +36,23 @@ internal sealed class DesktopHost : IDisposable
             Window.Dispose();
             throw;
         }
-        Renderer.Painters.Add(new DebugLabelPainter(runtime.Rendering));
+        runtime.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
+        _ui = new UiDrawListPainter(runtime.Ui);
+        Renderer.Painters.Add(_ui);
         runtime.Input.Sources.Add(new DeviceInput());
         // Last, so that a script's pointer wins over wherever the real mouse happens to rest.
         if (script is not null) runtime.Input.Sources.Add(script);
+
+        _audio = RaylibAudioOutput.Attach(runtime.Audio);
     }
 
     public Runtime Runtime { get; }
     public DesktopWindow Window { get; }
     public FontAtlases Fonts { get; }
     public SceneRenderer Renderer { get; }
+
+    /// <summary>Adds something to draw over the scene, under the UI, which stays on top of everything.</summary>
+    public void AddPainter(IUiPainter painter) => Renderer.Painters.Insert(Renderer.Painters.IndexOf(_ui), painter);
 
     /// <summary>Runs frames until something ends the run; returns how many were run.</summary>
     public int Run()
@@ -59,12 +71,16 @@ internal sealed class DesktopHost : IDisposable
     public void RunFrame(float deltaTime, bool isLast = false)
     {
         Window.BeginFrame(Runtime.Time.TargetFrameRate);
-        if (isLast && _options.ScreenshotPath is { } shot) Runtime.Rendering.CaptureScreenshot(shot);
+        // The same request game code makes, so the command line's picture is written the one way every capture is.
+        if (isLast && _options.ScreenshotPath is { } shot) Runtime.Screen.Capture(shot);
         Runtime.Frame(deltaTime, () => Renderer.DrawFrame(Runtime));
     }
 
     public void Dispose()
     {
+        // The device's thread must be done with the mix before anything it reads goes away.
+        _audio?.Dispose();
+        Runtime.Ui.TextMeasurer = MonospaceTextMeasurer.Instance; // the atlases it measures with close with the window
         Renderer.Dispose();
         Fonts.Dispose();
         Window.Dispose();

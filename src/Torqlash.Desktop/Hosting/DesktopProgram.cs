@@ -66,7 +66,7 @@ internal static class DesktopProgram
         using var host = new DesktopHost(runtime, options, script);
         if (options.Showcase)
         {
-            runtime.Scenes.Register(ShowcaseScene.Definition(host.Renderer.Painters.Add));
+            runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
             runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         }
         else GameStart.Begin(runtime, options.PcControl);

@@ -9,12 +9,13 @@ using Torqlash.Engine.Scenes;
 namespace Torqlash.Desktop.Hosting;
 
 /// <summary>
-/// Frame times of an empty frame (a camera and its sky) and of the showcase under a stress load,
-/// measured in the same window one after the other, unthrottled. Prints "figure: value unit" lines.
+/// Frame times of an empty frame (a camera and its sky) and of the showcase under a stress load, with
+/// its UI drawn and hidden in alternating rounds (so both see the same machine load), measured in the
+/// same window, unthrottled. Prints "figure: value unit" lines.
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmUpFrames = 60, MeasuredFrames = 300;
+    private const int WarmUpFrames = 60, MeasuredFrames = 300, Rounds = 10;
     private const float FrameStep = 1f / 60f; // fixed, so both runs simulate the same motion
 
     public static int Run(Runtime runtime, DesktopOptions options, TextWriter output)
@@ -27,11 +28,23 @@ internal static class RenderBench
             cam.IsMain = true;
             cam.Transform.Position = new Vector3(0, 5, -12);
         }));
-        runtime.Scenes.Register(StressLoad.Definition(host.Renderer.Painters.Add));
+        runtime.Scenes.Register(StressLoad.Definition(host.AddPainter));
 
-        var empty = Measure(host, ShowcaseScene.BuildIndex + 2);
-        var stress = Measure(host, ShowcaseScene.BuildIndex + 1);
+        var empty = new List<double>();
+        Load(host, ShowcaseScene.BuildIndex + 2);
+        Measure(host, MeasuredFrames, empty);
+        var stress = new List<double>();
+        var noUi = new List<double>();
+        Load(host, ShowcaseScene.BuildIndex + 1);
+        for (int round = 0; round < Rounds; round++)
+        {
+            runtime.Ui.UiVisible = round % 2 == 0;
+            Measure(host, 2 * MeasuredFrames / Rounds, runtime.Ui.UiVisible ? stress : noUi);
+        }
+        runtime.Ui.UiVisible = true;
         int particles = runtime.Rendering.ParticleEmitters.Sum(e => e.ParticleCount);
+        int textLines = runtime.Ui.BuildDrawList().Texts.Count();
+        double uiMs = Percentile(stress, 0.5) - Percentile(noUi, 0.5);
 
         Print(output, "empty.median", Percentile(empty, 0.5), "ms");
         Print(output, "empty.p95", Percentile(empty, 0.95), "ms");
@@ -40,26 +53,31 @@ internal static class RenderBench
         Print(output, "stress.median_fps", 1000.0 / Percentile(stress, 0.5), "fps");
         Print(output, "stress.instances", host.Renderer.InstancesDrawn, "meshes");
         Print(output, "stress.particles", particles, "particles");
-        Print(output, "stress.labels", runtime.Rendering.DebugLabels.Count, "labels");
+        Print(output, "stress.text_lines", textLines, "lines");
+        Print(output, "stress_no_ui.median", Percentile(noUi, 0.5), "ms");
+        Print(output, "stress.ui_ms", uiMs, "ms");
+        Print(output, "stress.ui_share", 100.0 * uiMs / Percentile(stress, 0.5), "% of the frame");
         return DesktopProgram.Ok;
     }
 
-    private static double[] Measure(DesktopHost host, int scene)
+    private static void Load(DesktopHost host, int scene)
     {
         host.Runtime.Scenes.LoadScene(scene);
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameStep);
-        var times = new double[MeasuredFrames];
+    }
+
+    private static void Measure(DesktopHost host, int frames, List<double> into)
+    {
         var clock = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < frames; i++)
         {
             clock.Restart();
             host.RunFrame(FrameStep);
-            times[i] = clock.Elapsed.TotalMilliseconds;
+            into.Add(clock.Elapsed.TotalMilliseconds);
         }
-        return times;
     }
 
-    private static double Percentile(double[] samples, double p)
+    private static double Percentile(List<double> samples, double p)
     {
         var sorted = samples.Order().ToArray();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];

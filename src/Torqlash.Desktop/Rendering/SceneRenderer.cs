@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(FontAtlases fonts) => _canvas = new RaylibCanvas(fonts, _targets);
 
-    /// <summary>Drawn over the scene in order; the debug labels' painter is the host's first.</summary>
+    /// <summary>Drawn over the scene in order; the host keeps the UI canvas's painter last, on top.</summary>
     public List<IUiPainter> Painters { get; } = new();
 
     public int InstancesDrawn => _batcher.InstanceCount;
@@ -53,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
             _canvas.Begin(width, height);
             foreach (var painter in Painters) Guard(runtime, painter);
             _canvas.End();
-            while (world.TryTakeScreenshotRequest(out var path)) Capture(runtime, path);
+            foreach (var path in runtime.Screen.TakeCaptureRequests()) Capture(runtime, path);
         }
         finally
         {

@@ -1,41 +1,47 @@
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Rendering;
+using Torqlash.Engine.UI;
 
 namespace Torqlash.Desktop.Showcase;
 
 /// <summary>
-/// A button made of a debug label's box: a press and release inside it counts a click, logged as
-/// "CLICK n" so a scripted run can prove that pointer input reaches the scene.
+/// Counts the clicks of the UI button it sits on, logged as "CLICK n" so a scripted run can prove that
+/// pointer input reaches the UI, and repaints the badge sprite on the first one (its texture must follow).
+/// A reset, which only a hidden button offers, logs "RESET".
 /// </summary>
 internal sealed class ShowcaseButton : Component
 {
-    private DebugLabel _label = null!;
-    private bool _pressedInside;
-
     public int Clicks { get; private set; }
 
-    protected override void Awake()
+    public Sprite? Badge { get; set; }
+
+    protected override void Start()
     {
-        _label = GetComponent<DebugLabel>() ?? throw new InvalidOperationException($"'{Name}' needs a DebugLabel for its box.");
+        GetComponent<Button>()!.OnClick.AddListener(OnClick);
         Refresh();
     }
 
-    protected override void Update()
+    public void Reset()
     {
-        bool inside = _label.Contains(Input.PointerPosition);
-        if (Input.PointerPressed) _pressedInside = inside;
-        if (Input.PointerReleased)
-        {
-            if (_pressedInside && inside)
-            {
-                Clicks++;
-                Log.Info($"CLICK {Clicks}");
-                Refresh();
-            }
-            _pressedInside = false;
-        }
-        _label.Background = Input.PointerHeld && _pressedInside ? new Color(0.75f, 0.35f, 0.05f) : new Color(0.95f, 0.55f, 0.1f);
+        Clicks = 0;
+        Log.Info("RESET");
+        Refresh();
     }
 
-    private void Refresh() => _label.Text = $"Click me ({Clicks})";
+    /// <summary>A light frame round a fill that is grey until the button has been clicked, then green.</summary>
+    public static void PaintBadge(Sprite badge, bool clicked)
+    {
+        var fill = clicked ? new Color(0.2f, 0.8f, 0.3f) : new Color(0.5f, 0.5f, 0.55f);
+        int last = badge.Width - 1;
+        badge.Paint((x, y) => x < 3 || y < 3 || x > last - 3 || y > last - 3 ? Color.White : fill);
+    }
+
+    private void OnClick()
+    {
+        Clicks++;
+        Log.Info($"CLICK {Clicks}");
+        if (Badge is not null) PaintBadge(Badge, clicked: true);
+        Refresh();
+    }
+
+    private void Refresh() => GetComponentInChildren<Label>()!.Text = $"Click me ({Clicks})";
 }

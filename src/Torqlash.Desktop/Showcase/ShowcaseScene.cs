@@ -11,15 +11,13 @@ namespace Torqlash.Desktop.Showcase;
 /// A small world that uses every feature of the renderer: sky and fog, a ground plane, lit primitives
 /// and a ramp, a composed car with spinning wheels, skid marks and a shadow, street lamps, a particle
 /// fountain, a glowing orb drawing a trail, a second camera in a corner viewport, an off-screen
-/// showroom camera, debug text in Latin and Persian, and a clickable button.
+/// showroom camera, and the UI canvas over it all (<see cref="ShowcaseHud"/>) with a debug readout.
+/// Pressing C asks for a capture of the frame.
 /// </summary>
 internal static class ShowcaseScene
 {
     /// <summary>Far from the game's own scenes (0 start-up, 1 game) so both can be registered.</summary>
     public const int BuildIndex = 90;
-
-    // "سلام فارسی" shaped into presentation forms, in visual order.
-    public const string PersianGreeting = "\uFBFD\uFEB3\uFEAD\uFE8E\uFED3 \uFEE1\uFEFC\uFEB3";
 
     public static SceneDefinition Definition(Action<IUiPainter> addPainter) => new(BuildIndex, "Showcase", b => Build(b, addPainter));
 
@@ -117,14 +115,9 @@ internal static class ShowcaseScene
         turntable.Transform.LookAt(new Vector3(-4f, 1f, 2f));
         addPainter(new TargetPreviewPainter(showroom, 1070f, 520f, 180f));
 
-        Label(b, "Title", "Torqlash renderer showcase", new Vector2(16, 12), 24, Color.White);
-        Label(b, "Fps", "", new Vector2(16, 44), 16, new Color(0.9f, 0.95f, 1f)).SceneObject.AddComponent<FpsReadout>();
-        var persian = Label(b, "Persian", PersianGreeting, new Vector2(40, 630), 30, Color.White);
-        persian.BoxSize = new Vector2(300, 56);
-        persian.Background = new Color(0.08f, 0.1f, 0.14f);
-        var button = Label(b, "Button", "", new Vector2(540, 630), 22, Color.Black);
-        button.BoxSize = new Vector2(200, 56);
-        button.SceneObject.AddComponent<ShowcaseButton>();
+        ShowcaseHud.Build(b);
+        b.Create("Readout").AddComponent<FpsReadout>();
+        b.Create("Camera button").AddComponent<ShowcaseCapture>();
 
         var probe = b.Create("Probe").AddComponent<ShowcaseProbe>();
         probe.Landmarks.AddRange([
@@ -153,15 +146,5 @@ internal static class ShowcaseScene
         light.Color = glow;
         light.Intensity = 2.5f;
         light.Range = 9f;
-    }
-
-    private static DebugLabel Label(SceneBuilder b, string name, string text, Vector2 at, float size, Color color)
-    {
-        var label = b.Create(name).AddComponent<DebugLabel>();
-        label.Text = text;
-        label.Position = at;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
     }
 }

@@ -3,6 +3,8 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
+using Torqlash.Engine.UI;
+using Color = Torqlash.Engine.Rendering.Color;
 
 namespace Torqlash.Desktop.Showcase;
 
@@ -65,13 +67,13 @@ internal static class StressLoad
             e.StartColor = new Color(0.5f, 0.5f, 0.5f, 0.6f);
             e.EndColor = new Color(0.7f, 0.7f, 0.7f, 0f);
         }
+        var canvas = UiFactory.AddCanvas(b.Create("Stress HUD")).SceneObject;
         for (int i = 0; i < Labels; i++)
         {
-            var label = b.Create($"Label {i}").AddComponent<DebugLabel>();
-            label.Text = i % 2 == 0 ? $"Enemy {i} 120 m" : ShowcaseScene.PersianGreeting;
-            label.Position = new Vector2(20f + (i % 8) * 155f, 80f + (i / 8) * 26f);
-            label.FontSize = 16f;
-            label.Color = Color.White;
+            var label = UiFactory.CreateLabel(canvas, $"Label {i}", i % 2 == 0 ? $"Enemy {i} 120 m" : ShowcaseHud.PersianGreeting, 16f,
+                HorizontalAlignment.Left, VerticalAlignment.Top);
+            label.RectTransform.Place(Vector2.Zero, new Vector2(20f + (i % 8) * 155f, 80f + (i / 8) * 26f), new Vector2(150f, 20f));
+            label.Wrap = false;
         }
     }
 }

@@ -23,6 +23,9 @@ internal sealed class FontAtlases : IDisposable
     /// <summary>The font file beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, RelativePath);
 
+    /// <summary>The pixel size text of <paramref name="size"/> is drawn at: whole pixels, as the atlases are made.</summary>
+    public static float DrawnSize(float size) => MathF.Round(size);
+
     /// <summary>The atlas for a size in pixels, rounded to a whole pixel and kept within 6..160.</summary>
     public Font Get(float size)
     {

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Torqlash.Desktop.Rendering;
 using Torqlash.Desktop.Text;
 using Torqlash.Engine.Rendering;
+using Torqlash.Engine.UI;
 using static Raylib_cs.Raylib;
 using Color = Torqlash.Engine.Rendering.Color;
 
@@ -13,6 +14,7 @@ internal sealed class RaylibCanvas : ICanvas2D
 {
     private readonly FontAtlases _fonts;
     private readonly RenderTargets _targets;
+    private readonly SpriteTextures _sprites = new();
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
 
     public RaylibCanvas(FontAtlases fonts, RenderTargets targets)
@@ -36,6 +38,7 @@ internal sealed class RaylibCanvas : ICanvas2D
     {
         if (_clips.Count > 0) EndScissorMode();
         _clips.Clear();
+        _sprites.EndFrame();
     }
 
     public void FillRectangle(float x, float y, float width, float height, Color color) =>
@@ -44,11 +47,48 @@ internal sealed class RaylibCanvas : ICanvas2D
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
-        DrawTextEx(_fonts.Get(size), text, Snap(position), MathF.Round(size), 0f, color.ToRaylib());
+        DrawTextEx(_fonts.Get(size), text, Snap(position), FontAtlases.DrawnSize(size), 0f, color.ToRaylib());
     }
 
-    public Vector2 MeasureText(string text, float size) =>
-        string.IsNullOrEmpty(text) ? new Vector2(0, size) : MeasureTextEx(_fonts.Get(size), text, MathF.Round(size), 0f);
+    public void DrawSprite(Sprite sprite, UiRect source, UiRect dest, Color tint) =>
+        DrawTexturePro(_sprites.Get(sprite), Rect(source), Rect(dest), Vector2.Zero, 0f, tint.ToRaylib());
+
+    public void DrawRadialFill(Sprite? sprite, UiRect source, UiRect dest, Color tint, float amount, bool anticlockwise)
+    {
+        Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+        int n = RadialFill.Outline(dest, amount, anticlockwise, fan);
+        if (n < 3) return;
+        // Without a sprite, rlgl's 1×1 white texture gives the tint whatever the coordinates.
+        uint texture = Rlgl.GetTextureIdDefault();
+        var texSize = Vector2.One;
+        if (sprite is not null)
+        {
+            var t = _sprites.Get(sprite);
+            (texture, texSize) = (t.Id, new Vector2(t.Width, t.Height));
+        }
+        var c = tint.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < n; i++)
+        {
+            // Counter-clockwise as seen on the window, or raylib's back-face culling drops the triangle.
+            var (a, b) = Cross(fan[i] - fan[0], fan[i + 1] - fan[0]) < 0f ? (fan[i], fan[i + 1]) : (fan[i + 1], fan[i]);
+            Vertex(fan[0]);
+            Vertex(a);
+            Vertex(b);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            float u = source.X + (p.X - dest.X) / dest.Width * source.Width, v = source.Y + (p.Y - dest.Y) / dest.Height * source.Height;
+            Rlgl.TexCoord2f(u / texSize.X, v / texSize.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
 
     public void DrawRenderTarget(RenderTarget target, float x, float y, float width, float height, Color tint)
     {
@@ -79,6 +119,10 @@ internal sealed class RaylibCanvas : ICanvas2D
         if (_clips.TryPeek(out var outer)) BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
         else EndScissorMode();
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static Rectangle Rect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     // Whole pixels keep point-filtered glyphs from smearing across two columns.
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));

@@ -14,9 +14,7 @@ public sealed class RenderWorld
     /// <summary>How many point lights the window lights each frame with.</summary>
     public const int MaxPointLights = 8;
 
-    private const int MaxPendingScreenshots = 16;
     private readonly Runtime _runtime;
-    private readonly Queue<string> _screenshots = new();
     private IGroundProbe _ground = new FlatGround();
 
     internal RenderWorld(Runtime runtime)
@@ -40,7 +38,6 @@ public sealed class RenderWorld
     public ComponentSet<ParticleEmitter> ParticleEmitters { get; } = new();
     public ComponentSet<Trail> Trails { get; } = new();
     public ComponentSet<BlobShadow> BlobShadows { get; } = new();
-    public ComponentSet<DebugLabel> DebugLabels { get; } = new();
 
     internal GameRandom Random { get; }
 
@@ -93,19 +90,6 @@ public sealed class RenderWorld
         }
         return n;
     }
-
-    /// <summary>Asks the host for a PNG of the next drawn frame at an absolute path; headless, nothing is written.</summary>
-    public void CaptureScreenshot(string path)
-    {
-        if (string.IsNullOrWhiteSpace(path) || !Path.IsPathFullyQualified(path))
-            throw new ArgumentException($"A screenshot needs an absolute path, got '{path}'.", nameof(path));
-        if (_screenshots.Count == MaxPendingScreenshots)
-            _runtime.Log.Warning($"Screenshot '{_screenshots.Dequeue()}' dropped: nothing has drawn a frame to capture.");
-        _screenshots.Enqueue(path);
-    }
-
-    /// <summary>For hosts: the screenshots asked for since the last call.</summary>
-    public bool TryTakeScreenshotRequest(out string path) => _screenshots.TryDequeue(out path!);
 
     /// <summary>Moves particles, lays trail points and finds the shadows' ground; once a frame after the late updates.</summary>
     internal void Update()

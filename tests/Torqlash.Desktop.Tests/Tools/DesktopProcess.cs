@@ -25,7 +25,8 @@ public static class DesktopProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null)
+    /// <summary>Runs the program; <paramref name="environment"/> adds to or overrides the variables it inherits.</summary>
+    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -40,6 +41,7 @@ public static class DesktopProcess
         else info.Environment["DISPLAY"] = display;
         // The software renderer's threads fight with the other test runs for cores; a few are plenty here.
         info.Environment["LP_NUM_THREADS"] = "4";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
 
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();

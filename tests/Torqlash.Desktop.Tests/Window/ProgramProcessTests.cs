@@ -76,4 +76,41 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
+
+    /// <summary>
+    /// Sound devices made to order through the sound library's configuration: one that swallows
+    /// whatever it is sent (so the stream and its callback run for real), and none at all.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("pcm.!default { type file; slave.pcm \"sink\"; file \"/dev/null\"; format \"raw\" }\npcm.sink { type null }\n",
+        "[Info] Audio: playing through the device at 48000 Hz.")]
+    [InlineData("", "[Warning] Audio: no device (no audio device), running silent.")]
+    public void Audio_PlaysThroughADevice_OrRunsSilentSayingSoOnce_AndQuitsCleanly(string soundConfig, string expected)
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        string folder = Path.Combine(Path.GetTempPath(), $"torqlash-audio-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string config = Path.Combine(folder, "sound.conf");
+            File.WriteAllText(config, soundConfig);
+            var environment = new Dictionary<string, string>
+            {
+                ["ALSA_CONFIG_PATH"] = config, // replaces the system's configuration, cards and all
+                ["PULSE_SERVER"] = Path.Combine(folder, "no-such-server"),
+                ["JACK_NO_START_SERVER"] = "1",
+            };
+            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder], _screen.Display, environment: environment);
+
+            Assert.True(result.ExitCode == 0, result.Error);
+            var lines = result.ErrorLines.ToList();
+            Assert.Single(lines, l => l.StartsWith("[Info] Audio:", StringComparison.Ordinal) || l.StartsWith("[Warning] Audio:", StringComparison.Ordinal));
+            Assert.Contains(expected, lines);
+            Assert.Contains("[Info] Quit after 40 frames.", lines);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -6,13 +6,15 @@ using Torqlash.Desktop.Tests.Tools;
 namespace Torqlash.Desktop.Tests.Window;
 
 /// <summary>
-/// One run of the showcase on a virtual screen, shared by the window tests: 150 frames, a scripted
-/// click on the button after a second, and a screenshot of the last frame.
+/// One run of the showcase on a virtual screen, shared by the window tests: a scripted click on the
+/// UI button after a second, one where the hidden reset button would be, C pressed to have the game
+/// ask for a capture, and a screenshot of the last frame.
 /// </summary>
 public sealed partial class ShowcaseRun : IDisposable
 {
-    public const int Frames = 150;
+    public const int Frames = 180;
     public static readonly Vector2 ButtonCentre = new(640, 658);
+    public static readonly Vector2 HiddenButtonCentre = new(640, 428);
     public static readonly (int X, int Y, int W, int H) PersianBox = (40, 630, 300, 56);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "torqlash-window-" + Guid.NewGuid().ToString("N"));
@@ -24,12 +26,23 @@ public sealed partial class ShowcaseRun : IDisposable
         Directory.CreateDirectory(_folder);
         string script = Path.Combine(_folder, "click.txt");
         // Held for a few frames: a press and release inside one frame would never be seen.
-        File.WriteAllText(script, $"1.0 move {ButtonCentre.X} {ButtonCentre.Y}\n1.0 mousedown\n1.15 mouseup\n");
+        File.WriteAllText(script, $"""
+            1.0 move {ButtonCentre.X} {ButtonCentre.Y}
+            1.0 mousedown
+            1.15 mouseup
+            1.4 click {HiddenButtonCentre.X} {HiddenButtonCentre.Y}
+            1.7 keydown C
+            1.85 keyup C
+
+            """);
         ScreenshotPath = Path.Combine(_folder, "shots", "showcase.png");
+        string data = Path.Combine(_folder, "data");
+        CapturePath = Path.Combine(data, "captures", "showcase.png");
         Result = DesktopProcess.Run(
-            ["--showcase", "--frames", $"{Frames}", "--screenshot", ScreenshotPath, "--input", script, "--data-dir", Path.Combine(_folder, "data")],
+            ["--showcase", "--frames", $"{Frames}", "--screenshot", ScreenshotPath, "--input", script, "--data-dir", data],
             Screen.Display);
         if (File.Exists(ScreenshotPath)) Image = PngImage.Load(ScreenshotPath);
+        if (File.Exists(CapturePath)) Capture = PngImage.Load(CapturePath);
         foreach (var line in Result.ErrorLines)
         {
             var m = ProbeLine().Match(line);
@@ -41,6 +54,10 @@ public sealed partial class ShowcaseRun : IDisposable
     public DesktopProcess.Result? Result { get; }
     public string ScreenshotPath { get; } = "";
     public PngImage? Image { get; }
+
+    /// <summary>Where the showcase's own capture (C) goes, in its data folder, and what was written there.</summary>
+    public string CapturePath { get; } = "";
+    public PngImage? Capture { get; }
 
     /// <summary>Where the showcase's main camera says its landmarks are, in window pixels.</summary>
     public Dictionary<string, (int X, int Y)> Landmarks { get; } = new();

@@ -21,4 +21,18 @@ public class CaptureTests
         Assert.Equal(32, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
         Assert.Throws<ArgumentException>(() => host.Runtime.Screen.Capture("relative.png"));
     }
+
+    [Fact]
+    public void CaptureRequests_AreTakenOnceEach_InOrder_WithoutRepeats()
+    {
+        using var host = new HeadlessHost();
+        var screen = host.Runtime.Screen;
+        string a = Path.Combine(host.Runtime.DataDirectory, "a.png"), b = Path.Combine(host.Runtime.DataDirectory, "b.png");
+        screen.Capture(a);
+        screen.Capture(b);
+        screen.Capture(a);
+
+        Assert.Equal([a, b], screen.TakeCaptureRequests());
+        Assert.Empty(screen.TakeCaptureRequests());
+    }
 }

@@ -47,18 +47,4 @@ public class RenderWorldTests : IDisposable
         var part = new MeshPart(PrimitiveShape.Cylinder, new Vector3(2, 4, 2), new Vector3(0, 1, 0));
         Assert.Equal(new Vector3(1, 3, 1), Vector3.Transform(new Vector3(0.5f, 0.5f, 0.5f), part.LocalMatrix));
     }
-
-    [Fact]
-    public void Screenshots_NeedAnAbsolutePath_AndAreHandedToTheHostInOrder()
-    {
-        var rendering = _host.Runtime.Rendering;
-        Assert.Throws<ArgumentException>(() => rendering.CaptureScreenshot("shot.png"));
-        string a = Path.Combine(Path.GetTempPath(), "a.png"), b = Path.Combine(Path.GetTempPath(), "b.png");
-        rendering.CaptureScreenshot(a);
-        rendering.CaptureScreenshot(b);
-        Assert.True(rendering.TryTakeScreenshotRequest(out var first));
-        Assert.True(rendering.TryTakeScreenshotRequest(out var second));
-        Assert.False(rendering.TryTakeScreenshotRequest(out _));
-        Assert.Equal((a, b), (first, second));
-    }
 }

@@ -7,15 +7,18 @@ namespace Torqlash.Game.Scenes;
 public sealed record CarTuning(float CarHealth, float MaxSpeed, float MaxForce, float MaxDrift, float MinDrag, float MaxDrag,
     float SteerAngle, float RearSteerAngle, float Mass)
 {
-    /// <summary>The shop's health bar: 1 unit per 50 health points.</summary>
-    public float HealthBar => CarHealth / 50f;
+    // The shop's bars are widths in UI units on a 140-unit track: 20 steps of 7 units.
+    private const float BarStep = 7f;
 
-    /// <summary>The shop's speed bar: 1 unit per 9 km/h of top speed.</summary>
-    public float SpeedBar => MaxSpeed / 9f;
+    /// <summary>The shop's health bar: one step per 50 health points.</summary>
+    public float HealthBar => CarHealth / 50f * BarStep;
+
+    /// <summary>The shop's speed bar: one step per 9 km/h of top speed.</summary>
+    public float SpeedBar => MaxSpeed / 9f * BarStep;
 
     /// <summary>
     /// The shop's handling bar: how hard the car can turn for its weight (drift force per tonne, and the
     /// steer angles), less the sluggishness of a heavy body.
     /// </summary>
-    public float HandlingBar => Math.Clamp(MaxDrift / Mass * 0.9f + (SteerAngle + RearSteerAngle) / 6f - Mass / 1000f, 1f, 20f);
+    public float HandlingBar => Math.Clamp(MaxDrift / Mass * 0.9f + (SteerAngle + RearSteerAngle) / 6f - Mass / 1000f, 1f, 20f) * BarStep;
 }

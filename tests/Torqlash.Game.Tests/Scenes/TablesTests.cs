@@ -54,8 +54,8 @@ public sealed class TablesTests
             if (a.Tuning.CarHealth > b.Tuning.CarHealth) Assert.True(items[a.Index].health > items[b.Index].health, $"{a.Name} vs {b.Name}");
             if (a.Tuning.MaxSpeed > b.Tuning.MaxSpeed) Assert.True(items[a.Index].speed > items[b.Index].speed, $"{a.Name} vs {b.Name}");
         }
-        // The shop's bars are 7 UI units per point; the panel's tracks are 140 wide.
-        Assert.All(items, i => Assert.InRange(MathF.Max(i.health, MathF.Max(i.speed, i.handeling)), 1f, 20f));
+        // The bars are widths in UI units: every one at least a step of 7 and within the panel's 140-wide track.
+        Assert.All(items, i => Assert.All(new[] { i.health, i.speed, i.handeling }, w => Assert.InRange(w, 7f, 140f)));
     }
 
     [Fact]

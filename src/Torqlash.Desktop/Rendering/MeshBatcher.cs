@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Torqlash.Engine.Rendering;
-using EngineColor = Torqlash.Engine.Rendering.Color;
+using EngineColor = Torqlash.Engine.Color;
 
 namespace Torqlash.Desktop.Rendering;
 

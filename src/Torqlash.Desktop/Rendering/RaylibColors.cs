@@ -1,5 +1,5 @@
 using System.Numerics;
-using EngineColor = Torqlash.Engine.Rendering.Color;
+using EngineColor = Torqlash.Engine.Color;
 
 namespace Torqlash.Desktop.Rendering;
 

@@ -4,7 +4,6 @@ using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
-using Color = Torqlash.Engine.Rendering.Color;
 
 namespace Torqlash.Desktop.Showcase;
 

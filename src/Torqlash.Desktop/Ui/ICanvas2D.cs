@@ -1,7 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
-using Color = Torqlash.Engine.Rendering.Color;
 
 namespace Torqlash.Desktop.Ui;
 

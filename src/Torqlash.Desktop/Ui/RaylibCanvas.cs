@@ -5,7 +5,7 @@ using Torqlash.Desktop.Text;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
 using static Raylib_cs.Raylib;
-using Color = Torqlash.Engine.Rendering.Color;
+using Color = Torqlash.Engine.Color;
 
 namespace Torqlash.Desktop.Ui;
 

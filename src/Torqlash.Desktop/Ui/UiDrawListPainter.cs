@@ -1,6 +1,4 @@
 using Torqlash.Engine.UI;
-using CanvasColor = Torqlash.Engine.Rendering.Color;
-using UiColor = Torqlash.Engine.UI.Color;
 
 namespace Torqlash.Desktop.Ui;
 
@@ -38,22 +36,20 @@ internal sealed class UiDrawListPainter(UiSystem ui) : IUiPainter
         switch (item)
         {
             case RectPrimitive { Rect.IsEmpty: false } r:
-                canvas.FillRectangle(r.Rect.X, r.Rect.Y, r.Rect.Width, r.Rect.Height, Straight(r.Color));
+                canvas.FillRectangle(r.Rect.X, r.Rect.Y, r.Rect.Width, r.Rect.Height, r.Color);
                 break;
             case TextPrimitive t when t.Text.Length > 0:
-                canvas.DrawText(t.Text, t.Rect.Min, t.FontSize, Straight(t.Color));
+                canvas.DrawText(t.Text, t.Rect.Min, t.FontSize, t.Color);
                 break;
             case ImagePrimitive { Dest.IsEmpty: false, Fill: ImageFill.Radial } i:
-                canvas.DrawRadialFill(i.Sprite, i.Source, i.Dest, Straight(i.Tint), i.FillAmount, i.FillFromEnd);
+                canvas.DrawRadialFill(i.Sprite, i.Source, i.Dest, i.Tint, i.FillAmount, i.FillFromEnd);
                 break;
             case ImagePrimitive { Dest.IsEmpty: false, Sprite: { } sprite } i:
-                canvas.DrawSprite(sprite, i.Source, i.Dest, Straight(i.Tint));
+                canvas.DrawSprite(sprite, i.Source, i.Dest, i.Tint);
                 break;
             case ImagePrimitive { Dest.IsEmpty: false } i: // no sprite: a plain white picture, so just the tint
-                canvas.FillRectangle(i.Dest.X, i.Dest.Y, i.Dest.Width, i.Dest.Height, Straight(i.Tint));
+                canvas.FillRectangle(i.Dest.X, i.Dest.Y, i.Dest.Width, i.Dest.Height, i.Tint);
                 break;
         }
     }
-
-    private static CanvasColor Straight(UiColor c) => new(c.R, c.G, c.B, c.A);
 }

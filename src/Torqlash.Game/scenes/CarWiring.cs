@@ -7,8 +7,6 @@ using Torqlash.Game.Assets;
 using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Car;
 using static Torqlash.Game.Assets.ParticleLooks;
-using Color = Torqlash.Engine.Rendering.Color;
-using UiColor = Torqlash.Engine.UI.Color;
 
 namespace Torqlash.Game.Scenes;
 
@@ -110,13 +108,13 @@ internal static class CarWiring
         canvas.RenderMode = CanvasRenderMode.WorldPoint;
         canvas.WorldSize = new Vector2(140, 60);
         var text = UiFactory.CreateLabel(obj, "Damage", "", 30f);
-        text.Color = new UiColor(1f, 0.25f, 0.2f);
+        text.Color = new Color(1f, 0.25f, 0.2f);
         text.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(140, 36), new Vector2(0.5f, 0f));
-        var back = UiFactory.CreateImage(obj, "Health back", new UiColor(0f, 0f, 0f, 0.6f));
+        var back = UiFactory.CreateImage(obj, "Health back", new Color(0f, 0f, 0f, 0.6f));
         back.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(84, 10), new Vector2(0.5f, 1f));
-        var damage = UiFactory.CreateImage(back.SceneObject, "Damage bar", new UiColor(1f, 0.85f, 0.2f));
+        var damage = UiFactory.CreateImage(back.SceneObject, "Damage bar", new Color(1f, 0.85f, 0.2f));
         damage.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(2, 0), new Vector2(80, 6), new Vector2(0f, 0.5f));
-        var health = UiFactory.CreateImage(back.SceneObject, "Health bar", new UiColor(0.9f, 0.15f, 0.1f));
+        var health = UiFactory.CreateImage(back.SceneObject, "Health bar", new Color(0.9f, 0.15f, 0.1f));
         health.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(2, 0), new Vector2(80, 6), new Vector2(0f, 0.5f));
         c.healthObj = obj;
         c.healthObjText = text.SceneObject;

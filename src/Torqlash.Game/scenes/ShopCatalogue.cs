@@ -1,7 +1,6 @@
 using Torqlash.Engine.Core;
 using Torqlash.Game.Assets;
 using Torqlash.Game.Ui;
-using UiColor = Torqlash.Engine.UI.Color;
 
 namespace Torqlash.Game.Scenes;
 
@@ -34,5 +33,5 @@ public static class ShopCatalogue
             handeling = entry.Tuning.HandlingBar,
         }).ToArray();
 
-    private static UiColor ToUi(Torqlash.Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+    private static Color ToUi(Torqlash.Engine.Color c) => new(c.R, c.G, c.B, c.A);
 }

@@ -21,7 +21,7 @@ public static class StartupScene
 
     public static void Build(SceneBuilder b)
     {
-        b.Runtime.Rendering.Settings.SkyColor = new Torqlash.Engine.Rendering.Color(0.08f, 0.07f, 0.1f);
+        b.Runtime.Rendering.Settings.SkyColor = new Torqlash.Engine.Color(0.08f, 0.07f, 0.1f);
         var canvas = b.Create("Canvas");
         UiFactory.AddCanvas(canvas);
         Screen(canvas, "Background", new Color(0.09f, 0.08f, 0.12f));

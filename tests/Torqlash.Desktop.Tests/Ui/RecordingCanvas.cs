@@ -2,7 +2,6 @@ using System.Numerics;
 using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
-using Color = Torqlash.Engine.Rendering.Color;
 
 namespace Torqlash.Desktop.Tests.Ui;
 

@@ -18,33 +18,11 @@ internal sealed class PrimitiveMeshCache : IDisposable
         int i = (int)shape;
         if (!_loaded[i])
         {
-            _meshes[i] = Upload(PrimitiveMeshes.Get(shape));
+            var data = PrimitiveMeshes.Get(shape);
+            _meshes[i] = MeshUpload.Upload(data.Positions, data.Normals, data.Indices, data.Uvs);
             _loaded[i] = true;
         }
         return _meshes[i];
-    }
-
-    private static unsafe Mesh Upload(MeshData data)
-    {
-        if (data.VertexCount > ushort.MaxValue) throw new InvalidOperationException($"A mesh of {data.VertexCount} vertices is too big for 16-bit indices.");
-        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        var positions = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        var uvs = mesh.TexCoordsAs<System.Numerics.Vector2>();
-        var indices = mesh.IndicesAs<ushort>();
-        for (int v = 0; v < data.VertexCount; v++)
-        {
-            positions[v] = data.Positions[v];
-            normals[v] = data.Normals[v];
-            uvs[v] = data.Uvs[v];
-        }
-        for (int i = 0; i < data.Indices.Count; i++) indices[i] = (ushort)data.Indices[i];
-        UploadMesh(ref mesh, false);
-        return mesh;
     }
 
     public void Dispose()

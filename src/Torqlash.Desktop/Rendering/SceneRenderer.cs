@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     private readonly LitShader _lit = new();
     private readonly PrimitiveMeshCache _meshes = new();
+    private readonly BakedMeshCache _baked = new();
     private readonly MeshBatcher _batcher = new();
     private readonly EffectsRenderer _effects = new();
     private readonly RenderTargets _targets = new();
@@ -39,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
-        _batcher.Collect(world);
+        _batcher.Collect(world, _baked);
         _effects.BeginFrame();
         _cameras.Clear();
         _cameras.AddRange(world.Cameras.OrderBy(c => c.Depth)); // stable: equal depths draw in the order they were switched on
@@ -96,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var view = cam.Frustum;
         _lit.BeginCamera(world, cam.Transform.Position, view);
-        _batcher.Draw(view, _lit, _meshes);
+        _batcher.Draw(view, _lit, _meshes, _baked);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(world, cam);
 
@@ -143,6 +144,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _effects.Dispose();
         _meshes.Dispose();
+        _baked.Dispose();
         _lit.Dispose();
         _targets.Dispose();
     }

@@ -3,14 +3,23 @@ namespace Torqlash.Desktop.Rendering;
 /// <summary>
 /// GLSL for the lit scene. Every mesh is drawn instanced; raylib has no per-instance colour, so each
 /// instance matrix carries it in its unused bottom row: R, G and B each hold base·256 + glow (two
-/// 8-bit channels packed exactly in one float) and the corner holds the glow's intensity.
+/// 8-bit channels packed exactly in one float) and the corner holds the glow's intensity. A baked
+/// model's vertices carry their parts' colours too: the instance's colour then tints them and its
+/// glow adds to theirs.
 /// </summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
+    /// <summary>The vertex shader for unit primitives, or for baked models (vertex colour and glow, the
+    /// glow in the tangent slot, which nothing lit here needs).</summary>
+    public static string LitVertex(bool baked) => $$"""
         #version 330
+        #define BAKED {{(baked ? 1 : 0)}}
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #if BAKED
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        #endif
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragPos;
@@ -24,6 +33,10 @@ internal static class ShaderSources
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragColor = floor(channels / 256.0) / 255.0;
             fragEmission = mod(channels, 256.0) / 255.0 * glow;
+        #if BAKED
+            fragColor *= vertexColor.rgb;
+            fragEmission += vertexTangent.rgb;
+        #endif
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             // Inverse-transpose of rotation × scale, so stretched unit shapes keep true normals.

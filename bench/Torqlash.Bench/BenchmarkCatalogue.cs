@@ -8,6 +8,6 @@ public static class BenchmarkCatalogue
     public static IBenchmark[] All =>
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
-        new RenderBenchmark(),
+        new RenderBenchmark(), new GameWindowBenchmark(),
     ];
 }

@@ -1,3 +1,4 @@
+using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
 
 namespace Torqlash.Bench;
@@ -8,6 +9,6 @@ public static class BenchmarkCatalogue
     public static IBenchmark[] All =>
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
-        new RenderBenchmark(), new GameWindowBenchmark(),
+        new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
     ];
 }

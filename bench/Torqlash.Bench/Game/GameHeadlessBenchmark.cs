@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Torqlash.Bench.Physics;
+
+namespace Torqlash.Bench.Game;
+
+/// <summary>
+/// The single-player game headless, from the start-up scene to the menu after a death: play, steer left
+/// and right in turn until three waves are through (or, if the car dies sooner, revive and play on until a
+/// minute has been driven), die, and wait for the scene to start again. Simulated time over wall-clock time.
+/// </summary>
+public sealed class GameHeadlessBenchmark : IBenchmark
+{
+    private const int Seed = 7;
+    private const int WavesThrough = 3;
+    private const double DrivenEnough = 60.0;
+    private const float RunBudget = 600f;
+    private const int MostRuns = 20;
+
+    public string Name => "game-headless";
+    public string Description => "start-up to menu, play through three waves, death and reload headless (simulated/real, goal >= 100x)";
+
+    public void Run(BenchReport report)
+    {
+        using var game = new HeadlessGame(Seed, timeFrames: true);
+        ReturningPlayer.Prepare(game.Runtime.Prefs);
+        var exceptions = new ExceptionWatch(game.Runtime.Log);
+        var player = new Player(game, Steering.Alternating(Seed), wantsRevive: () => true);
+
+        var watch = Stopwatch.StartNew();
+        game.Boot();
+        player.ReachTheMenu();
+        double startup = watch.Elapsed.TotalSeconds;
+        var runs = new List<RunResult>();
+        do runs.Add(player.PlayRun(RunBudget));
+        while (runs.Max(r => r.Waves) <= WavesThrough && runs.Sum(r => r.Driven) < DrivenEnough && runs.Count < MostRuns);
+        double real = watch.Elapsed.TotalSeconds;
+
+        report.Figure("runs", runs.Count, "runs");
+        report.Figure("waves_seen", runs.Max(r => r.Waves), "waves");
+        report.Figure("driven", runs.Sum(r => r.Driven), "s");
+        report.Figure("kills", runs.Sum(r => r.Kills), "cars");
+        report.Figure("wrecks", runs.Sum(r => r.Wrecks), "wrecks");
+        report.Figure("revives", runs.Sum(r => r.Revives), "revives");
+        foreach (var end in Enum.GetValues<RunEnd>())
+            report.Figure($"ended.{end}", runs.Count(r => r.End == end), "runs");
+        report.Figure("exceptions", exceptions.Count, "exceptions");
+        report.Figure("frames", game.FrameMs.Count, "frames");
+        report.Figure("frame_mean", game.FrameMs.Average(), "ms");
+        report.Figure("frame_median", Percentiles.Median(game.FrameMs), "ms");
+        report.Figure("frame_p95", Percentiles.Of(game.FrameMs, 0.95), "ms");
+        report.Figure("frame_max", game.FrameMs.Max(), "ms");
+        report.Figure("driving_frame_median", Percentiles.Median(game.DrivingMs), "ms");
+        report.Figure("driving_frame_p95", Percentiles.Of(game.DrivingMs, 0.95), "ms");
+        report.Figure("startup_real", startup, "s");
+        report.Figure("game_clock", game.GameSeconds, "s");
+        report.Figure("simulated", game.RealSeconds, "s");
+        report.Figure("real", real, "s");
+        report.Figure("simulated_over_real", game.RealSeconds / real, "x");
+        exceptions.Print(Name);
+    }
+}

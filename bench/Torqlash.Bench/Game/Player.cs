@@ -1,0 +1,117 @@
+using Torqlash.Engine.Core;
+using Torqlash.Engine.UI;
+using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Car;
+using Torqlash.Game.Run;
+using Torqlash.Game.Scenes;
+
+namespace Torqlash.Bench.Game;
+
+/// <summary>
+/// Plays runs the way someone at the keyboard would: from the menu (closing whatever panel the game
+/// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
+/// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
+/// A car that has fallen off the map never dies, so then the player gives up through the pause panel's restart.
+/// </summary>
+internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wantsRevive)
+{
+    // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
+    private const double TapGap = 0.4;
+    // Well below the river bed, the lowest ground there is.
+    private const float OffTheMap = -50f;
+    private double _nextTapAt;
+    // Looked up once: a search of every object each frame would cost more than the game's own frame.
+    private HouseAdOverlay? _advert;
+
+    /// <summary>Runs frames until the play button can be tapped.</summary>
+    public void ReachTheMenu(float seconds = 30f) =>
+        game.RunUntil("the menu is up", () => HeadlessGame.Ui?.playButton?.IsInteractable() == true && HeadlessGame.Gm?.gameOn == 0,
+            seconds, CloseWhatCovers);
+
+    /// <summary>One run from the menu: play, drive until the car is dead, then until the next game scene shows the menu.</summary>
+    public RunResult PlayRun(float seconds)
+    {
+        ReachTheMenu();
+        game.RenewInput();
+        var run = HeadlessGame.Gm!;
+        Tap(HeadlessGame.Ui!.playButton!);
+        game.RunUntil("the car is on the road", () => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f);
+        int waves = 1, wrecks = 0, revives = 0;
+        double driven = 0;
+        bool offerSeen = false, wrecked = false, fellOff = false, restartTapped = false, wasOn = true;
+        var end = RunEnd.Stopped;
+        game.RunUntil("the car dies and the game scene starts again", () => GameManager.Instance != run, seconds, () =>
+        {
+            if (wasOn && run.gameOn != 1 && HeadlessGame.PlayerCar is { } stopped) end = EndOf(stopped);
+            wasOn = run.gameOn == 1;
+            if (run.gameOn == 1)
+            {
+                if (wrecked) revives++;
+                wrecked = false;
+                steering.Drive(game.Input, game.RealSeconds);
+                driven += game.Host.FrameTime;
+            }
+            if (run.levelManager is { } waveTable) waves = Math.Max(waves, waveTable.i + 1);
+            bool offered = HeadlessGame.Ui?.refillPanel?.ActiveInHierarchy == true;
+            if (offered && !offerSeen)
+            {
+                wrecks++;
+                wrecked = true;
+                if (wantsRevive() && ReviveButton() is { } revive) Tap(revive);
+            }
+            offerSeen = offered;
+            if (AdvertDone() is { } close) Tap(close);
+            if (!fellOff && run.gameOn == 1 && HeadlessGame.PlayerCar?.Transform.Position.Y < OffTheMap && HeadlessGame.Ui?.pauseButton is { } pause)
+            {
+                fellOff = true;
+                Tap(pause);
+            }
+            if (fellOff && !restartTapped && RestartButton() is { } restart && restart.IsInteractable())
+            {
+                restartTapped = true;
+                Tap(restart);
+            }
+        });
+        ReachTheMenu();
+        return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, fellOff ? RunEnd.FellOffTheMap : end);
+    }
+
+    // Read when the run goes off, before the wreck's explosion throws the car about.
+    private static RunEnd EndOf(CarController car)
+    {
+        var at = car.Transform.Position;
+        return car.carHealth <= 0f ? RunEnd.Wrecked
+            : ArenaLayout.IsOverRiver(at.Z) && at.Y < 0f ? RunEnd.River
+            : RunEnd.Stopped;
+    }
+
+    private static Button? ReviveButton() => HeadlessGame.Ui?.refillPanel?.GetComponentInChildren<Button>();
+
+    // An advert that has paid its reward, or has no reward to wait for, is closed as soon as it may be.
+    private Button? AdvertDone()
+    {
+        if (!_advert.Exists()) _advert = game.Runtime.FindObjectOfType<HouseAdOverlay>(includeInactive: true);
+        if (game.RealSeconds < _nextTapAt || _advert is not { Visible: true } advert) return null;
+        if (advert.Rewarded && !advert.RewardPaid || !advert.Rewarded && advert.SecondsLeft > 0f) return null;
+        return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
+    }
+
+    private static Button? RestartButton() =>
+        HeadlessGame.Ui?.pausePanel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Restart");
+
+    // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.
+    private void CloseWhatCovers()
+    {
+        if (HeadlessGame.Ui?.playButton?.IsInteractable() != false || game.RealSeconds < _nextTapAt) return;
+        var way = game.Runtime.FindObjectsOfType<Button>()
+            .FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" && b.IsInteractable());
+        if (way is not null) Tap(way);
+    }
+
+    private void Tap(Component element)
+    {
+        double at = Math.Max(game.RealSeconds, _nextTapAt) + 0.001;
+        game.Input.ClickOn(at, element);
+        _nextTapAt = at + TapGap;
+    }
+}

@@ -102,7 +102,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         var car = PlayerCar;
         string panels = string.Join(", ", Runtime.AllObjects(includeInactive: false)
-            .Where(o => o.Parent?.Name == "Canvas").Select(o => o.Name));
+            .Where(o => o.Parent?.Name is "Canvas" or "AdCanvas").Select(o => o.Name));
         return $"Frame {Runtime.Time.FrameCount}, gameOn {Gm?.gameOn}, timer {Gm?.timer:0.0}, time scale {Runtime.Time.TimeScale}; " +
                (car is null ? "no car; " : $"car at {car.Transform.Position}, moving {car.carRb.Velocity}, health {car.carHealth}; ") +
                $"on screen: {panels}.";

@@ -38,7 +38,7 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
         game.RunUntil("the car is on the road", () => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f);
         int waves = 1, wrecks = 0, revives = 0;
         double driven = 0;
-        bool offerSeen = false, wrecked = false, fellOff = false, restartTapped = false, wasOn = true;
+        bool offerSeen = false, wrecked = false, fellOff = false, wasOn = true;
         var end = RunEnd.Stopped;
         game.RunUntil("the car dies and the game scene starts again", () => GameManager.Instance != run, seconds, () =>
         {
@@ -61,16 +61,8 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
             }
             offerSeen = offered;
             if (AdvertDone() is { } close) Tap(close);
-            if (!fellOff && run.gameOn == 1 && HeadlessGame.PlayerCar?.Transform.Position.Y < OffTheMap && HeadlessGame.Ui?.pauseButton is { } pause)
-            {
-                fellOff = true;
-                Tap(pause);
-            }
-            if (fellOff && !restartTapped && RestartButton() is { } restart && restart.IsInteractable())
-            {
-                restartTapped = true;
-                Tap(restart);
-            }
+            fellOff |= run.gameOn == 1 && HeadlessGame.PlayerCar?.Transform.Position.Y < OffTheMap;
+            if (fellOff) GiveUp(run);
         });
         ReachTheMenu();
         return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, fellOff ? RunEnd.FellOffTheMap : end);
@@ -96,8 +88,14 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
         return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
     }
 
-    private static Button? RestartButton() =>
-        HeadlessGame.Ui?.pausePanel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Restart");
+    // Pause, then restart; each tap again until it takes, since an advert may be over the button.
+    private void GiveUp(GameManager run)
+    {
+        if (game.RealSeconds < _nextTapAt || HeadlessGame.Ui is not { } ui) return;
+        var restart = ui.pausePanel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Restart");
+        if (restart?.IsInteractable() == true) Tap(restart);
+        else if (run.gameOn == 1 && ui.pauseButton is { } pause) Tap(pause);
+    }
 
     // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.
     private void CloseWhatCovers()

@@ -36,7 +36,7 @@ public sealed partial class CarController : Component
     /// <summary>Mount under which guns are spawned.</summary>
     public Transform? gunPosition;
     /// <summary>The roof launcher of the air strike, hidden until its pickup is taken.</summary>
-    public SceneObject? ultraLuncher;
+    public UltraRocketLuncher? ultraLuncher;
     /// <summary>The floating damage number over the car and its text.</summary>
     public SceneObject? healthObj;
     public SceneObject? healthObjText;

@@ -117,6 +117,6 @@ public sealed partial class GameManager
     {
         var launcher = carController.Exists() ? carController!.ultraLuncher : null;
         var button = Ui is { boosterButton.Length: > 3 } ui ? ui.boosterButton[3] : null;
-        if (launcher.Exists() && launcher!.ActiveSelf && (button is null || !button.ActiveSelf)) launcher.SetActive(false);
+        if (launcher.Exists() && launcher!.SceneObject.ActiveSelf && (button is null || !button.ActiveSelf)) launcher.SceneObject.SetActive(false);
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class GameManager : Component
     public ObjectiveManager1? objectiveManager;
     public LevelUpManager? levelUpManager;
     public TimeManager? timeManager;
+    public GunManager? gunManager;
     public SceneObject? rocketParent;
     public ObjectTemplate? ExplosionParticle;
     public ObjectTemplate?[] BoosterExplosion = [];

@@ -38,6 +38,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Keys and taps from the script of the run under way.</summary>
     public ScriptedInput Input { get; private set; } = new();
 
+    /// <summary>Called after every frame that <see cref="RunUntil"/> runs, e.g. to sample what the world holds.</summary>
+    public Action? AfterEachFrame { get; set; }
+
     /// <summary>Wall-clock milliseconds of every frame run so far.</summary>
     public List<double> FrameMs { get; } = new();
 
@@ -84,6 +87,7 @@ internal sealed class HeadlessGame : IDisposable
             eachFrame?.Invoke();
             if (_timeFrames) TimedFrame();
             else Host.RunFrames(1);
+            AfterEachFrame?.Invoke();
         }
     }
 

@@ -13,7 +13,7 @@ namespace Torqlash.Bench.Game;
 /// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
 /// A car that has fallen off the map never dies, so then the player gives up through the pause panel's restart.
 /// </summary>
-internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wantsRevive)
+internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wantsRevive)
 {
     // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
     private const double TapGap = 0.4;

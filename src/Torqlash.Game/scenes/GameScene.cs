@@ -66,6 +66,10 @@ public static class GameScene
         game.BoosterExplosion = EffectTemplates.Boosters(rt);
         game.maxEnemies = waves.level[0].count;
         game.bossHealth = BossHealth;
+        var guns = run.AddComponent<GunManager>();
+        guns.guns = GunTemplates.PickupTemplates(rt);
+        guns.drone = rt.Templates.Find(DroneTemplate.Name);
+        game.gunManager = guns;
 
         AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()]);
         b.Create("Play Games").AddComponent<PlayGameScript>();

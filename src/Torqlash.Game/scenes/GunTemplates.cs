@@ -99,8 +99,8 @@ public static class GunTemplates
         var flash = Model(muzzle, "Muzzle flash", GunMeshes.MuzzleFlash(g.ShotRadius * 7f), Vector3.Zero);
         var light = flash.AddComponent<Light>();
         light.Color = new Color(1f, 0.75f, 0.35f);
-        light.Intensity = 2f;
-        light.Range = 6f;
+        light.Intensity = 1.2f;
+        light.Range = 4f;
         flash.SetActive(false);
 
         var gun = root.AddComponent<Guns>();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Torqlash.Engine.Physics;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Scenes;
 
 namespace Torqlash.Game.Tests.Combat;
 
@@ -28,6 +30,24 @@ public class GunFiringTests
         string got = string.Join(" ", gaps.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)));
         Assert.True(want.Length == gaps.Length, $"gaps {got}");
         for (int k = 0; k < want.Length; k++) Assert.True(gaps[k] > want[k] - 0.001f && gaps[k] < want[k] + 0.061f, $"gaps {got}");
+    }
+
+    [Fact]
+    public void StaticGun_MarksTheWallItFaces_ForEveryShot_NotItsEarlierShotsInFlight()
+    {
+        using var rig = new GunRig();
+        GunTemplates.Register(rig.Runtime);
+        var marks = new List<Vector3>();
+        var gun = rig.Gun(Vector3.Zero, Guns.DetectType.Static, fireRate: 0.05f, reload: 0.1f, magazine: 20);
+        gun.bullet = rig.Runtime.Templates.Find(GunTemplates.M4.BulletName);
+        gun.decalPar = rig.Runtime.Templates.Register("Recorded mark", root => marks.Add(root.Transform.Position));
+        var wall = rig.Runtime.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 60f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 10f, 1f);
+        rig.Seconds(1.5f);
+
+        Assert.True(marks.Count >= 10, $"{marks.Count} marks");
+        Assert.All(marks, m => Assert.Equal(59.5f, m.Z, 0.01f));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public static class GameTemplates
     {
         EffectTemplates.Register(runtime);
         TrafficCars.Register(runtime);
+        BoosterTemplate.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {
             var entry = car;

@@ -16,12 +16,12 @@ public static class BoosterMeshes
     public static readonly Color GiantPurple = new(0.68f, 0.3f, 1f);
     public static readonly Color RocketRed = new(0.95f, 0.12f, 0.18f);
     public static readonly Color JumpBlue = new(0.3f, 0.55f, 1f);
-    public static readonly Color BombOrange = new(1f, 0.4f, 0.05f);
+    public static readonly Color BombPink = new(1f, 0.25f, 0.6f);
     public static readonly Color SpeedYellow = new(1f, 0.88f, 0.12f);
-    public static readonly Color GunAmber = new(1f, 0.68f, 0.22f);
+    public static readonly Color GunOrange = new(1f, 0.5f, 0.1f);
 
     private static readonly Color Steel = new(0.32f, 0.34f, 0.37f);
-    private static readonly Color Gunmetal = new(0.16f, 0.17f, 0.19f);
+    private static readonly Color Gunmetal = new(0.24f, 0.25f, 0.28f);
     private static readonly Color Wood = new(0.5f, 0.3f, 0.14f);
     private static readonly Color Tan = new(0.72f, 0.6f, 0.4f);
 
@@ -31,7 +31,7 @@ public static class BoosterMeshes
     /// <summary>The ring under an icon, glowing in the kind's colour.</summary>
     public static MeshModel Ring(Color colour) => new("Booster ring", [
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(3.4f, 0.08f, 3.4f), color: colour, emission: colour * 0.8f),
-        new MeshPart(PrimitiveShape.Cylinder, new Vector3(2.6f, 0.1f, 2.6f), color: new Color(0.08f, 0.08f, 0.1f)),
+        new MeshPart(PrimitiveShape.Cylinder, new Vector3(2.6f, 0.1f, 2.6f), color: colour * 0.3f + new Color(0.04f, 0.04f, 0.05f)),
     ]);
 
     /// <summary>A green cross on a white plate.</summary>
@@ -104,15 +104,15 @@ public static class BoosterMeshes
         var parts = new List<MeshPart>
         {
             new(PrimitiveShape.Cylinder, new Vector3(1.8f, 0.15f, 1.8f), new Vector3(0f, -1f, 0f), color: Gunmetal),
-            new(PrimitiveShape.Cylinder, new Vector3(1.8f, 0.2f, 1.8f), new Vector3(0f, 0.55f, 0f), color: JumpBlue, emission: JumpBlue * 0.7f),
-            new(PrimitiveShape.Cone, new Vector3(0.9f, 0.7f, 0.9f), new Vector3(0f, 1.05f, 0f), color: Color.White, emission: Color.White * 0.5f),
+            new(PrimitiveShape.Cylinder, new Vector3(1.8f, 0.2f, 1.8f), new Vector3(0f, 0.55f, 0f), color: Color.White, emission: Color.White * 0.4f),
+            new(PrimitiveShape.Cone, new Vector3(0.9f, 0.7f, 0.9f), new Vector3(0f, 1.05f, 0f), color: JumpBlue, emission: JumpBlue * 0.8f),
         };
         for (int i = 0; i < 5; i++)
         {
             // Alternate tilts give the stacked rings a coil's zigzag.
             var tilt = Rotations.Euler(i % 2 == 0 ? 12f : -12f, 0f, 0f);
             parts.Add(new MeshPart(PrimitiveShape.Cylinder, new Vector3(1.2f, 0.1f, 1.2f), new Vector3(0f, -0.75f + i * 0.28f, 0f), tilt,
-                Color.White, Color.White * 0.3f));
+                JumpBlue, JumpBlue * 0.6f));
         }
         return new MeshModel("Jump", parts);
     }
@@ -123,7 +123,7 @@ public static class BoosterMeshes
         new MeshPart(PrimitiveShape.Sphere, new Vector3(0.45f), new Vector3(-0.45f, 0.3f, -0.55f), color: new Color(0.5f, 0.5f, 0.55f)),
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.6f, 0.3f, 0.6f), new Vector3(0f, 0.85f, 0f), color: Steel),
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.1f, 0.5f, 0.1f), new Vector3(0.12f, 1.2f, 0f), Rotations.Euler(0f, 0f, -25f), Tan),
-        new MeshPart(PrimitiveShape.Sphere, new Vector3(0.45f), new Vector3(0.25f, 1.5f, 0f), color: BombOrange, emission: new Color(1f, 0.7f, 0.2f)),
+        new MeshPart(PrimitiveShape.Sphere, new Vector3(0.45f), new Vector3(0.25f, 1.5f, 0f), color: new Color(1f, 0.6f, 0.1f), emission: new Color(1f, 0.7f, 0.2f)),
     ]);
 
     /// <summary>A yellow lightning bolt.</summary>
@@ -142,11 +142,11 @@ public static class BoosterMeshes
     public static MeshModel M4() => new("M4", [
         new MeshPart(PrimitiveShape.Box, new Vector3(1.3f, 0.4f, 0.28f), color: Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.8f, 0.34f, 0.32f), new Vector3(0.95f, 0f, 0f), color: Tan),
-        new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.12f, 0.7f, 0.12f), new Vector3(1.65f, 0.05f, 0f), AlongX, Gunmetal, GunAmber * 0.4f),
+        new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.12f, 0.7f, 0.12f), new Vector3(1.65f, 0.05f, 0f), AlongX, Gunmetal, GunOrange * 0.4f),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.28f, 0.75f, 0.22f), new Vector3(0.3f, -0.5f, 0f), Rotations.Euler(0f, 0f, -12f), Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.22f, 0.5f, 0.22f), new Vector3(-0.35f, -0.4f, 0f), Rotations.Euler(0f, 0f, 15f), Tan),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.75f, 0.38f, 0.24f), new Vector3(-1.05f, -0.05f, 0f), color: Tan),
-        new MeshPart(PrimitiveShape.Box, new Vector3(0.6f, 0.12f, 0.12f), new Vector3(0f, 0.27f, 0f), color: GunAmber, emission: GunAmber * 0.7f),
+        new MeshPart(PrimitiveShape.Box, new Vector3(0.6f, 0.12f, 0.12f), new Vector3(0f, 0.27f, 0f), color: GunOrange, emission: GunOrange * 0.7f),
     ]);
 
     /// <summary>A six-barrelled rotary gun with its drum and handle.</summary>
@@ -155,7 +155,7 @@ public static class BoosterMeshes
         var parts = new List<MeshPart>
         {
             new(PrimitiveShape.Cylinder, new Vector3(0.8f, 0.9f, 0.8f), new Vector3(-0.55f, 0f, 0f), AlongX, Steel),
-            new(PrimitiveShape.Cylinder, new Vector3(0.7f, 0.12f, 0.7f), new Vector3(1.2f, 0f, 0f), AlongX, GunAmber, GunAmber * 0.7f),
+            new(PrimitiveShape.Cylinder, new Vector3(0.7f, 0.12f, 0.7f), new Vector3(1.2f, 0f, 0f), AlongX, GunOrange, GunOrange * 0.7f),
             new(PrimitiveShape.Box, new Vector3(0.6f, 0.15f, 0.15f), new Vector3(-0.55f, 0.6f, 0f), color: Gunmetal),
             new(PrimitiveShape.Box, new Vector3(0.5f, 0.55f, 0.5f), new Vector3(-0.6f, -0.55f, 0.45f), color: new Color(0.3f, 0.36f, 0.2f)),
         };
@@ -173,12 +173,12 @@ public static class BoosterMeshes
         new MeshPart(PrimitiveShape.Box, new Vector3(1.1f, 0.4f, 0.26f), color: Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.6f, 0.16f, 0.16f), new Vector3(0f, 0.32f, 0f), color: Gunmetal),
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.38f, 0.9f, 0.38f), new Vector3(1f, 0f, 0f), AlongX, new Color(0.12f, 0.2f, 0.14f)),
-        new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.12f, 1.1f, 0.12f), new Vector3(1.95f, 0.02f, 0f), AlongX, Gunmetal, GunAmber * 0.4f),
+        new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.12f, 1.1f, 0.12f), new Vector3(1.95f, 0.02f, 0f), AlongX, Gunmetal, GunOrange * 0.4f),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.24f, 0.7f, 0.2f), new Vector3(0.25f, -0.5f, 0f), color: Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.2f, 0.45f, 0.2f), new Vector3(-0.3f, -0.38f, 0f), Rotations.Euler(0f, 0f, 15f), Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.95f, 0.42f, 0.24f), new Vector3(-1f, -0.08f, 0f), Rotations.Euler(0f, 0f, 5f),
             new Color(0.12f, 0.2f, 0.14f)),
-        new MeshPart(PrimitiveShape.Box, new Vector3(0.35f, 0.12f, 0.3f), new Vector3(1.95f, 0.18f, 0f), color: GunAmber, emission: GunAmber * 0.7f),
+        new MeshPart(PrimitiveShape.Box, new Vector3(0.35f, 0.12f, 0.3f), new Vector3(1.95f, 0.18f, 0f), color: GunOrange, emission: GunOrange * 0.7f),
     ]);
 
     /// <summary>A double-barrelled shotgun with a wooden stock and fore-end.</summary>
@@ -188,6 +188,6 @@ public static class BoosterMeshes
         new MeshPart(PrimitiveShape.Box, new Vector3(0.7f, 0.3f, 0.36f), new Vector3(0.7f, -0.1f, 0f), color: Wood),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.5f, 0.38f, 0.3f), new Vector3(-0.4f, 0f, 0f), color: Gunmetal),
         new MeshPart(PrimitiveShape.Box, new Vector3(1.1f, 0.42f, 0.28f), new Vector3(-1.1f, -0.22f, 0f), Rotations.Euler(0f, 0f, 12f), Wood),
-        new MeshPart(PrimitiveShape.Box, new Vector3(0.12f, 0.12f, 0.5f), new Vector3(1.72f, 0.1f, 0f), color: GunAmber, emission: GunAmber * 0.8f),
+        new MeshPart(PrimitiveShape.Box, new Vector3(0.12f, 0.12f, 0.5f), new Vector3(1.72f, 0.1f, 0f), color: GunOrange, emission: GunOrange * 0.8f),
     ]);
 }

@@ -27,26 +27,28 @@ public static class BoosterTemplate
     // The volume reaches from the ground to three metres up and a little past the ring.
     private static readonly Vector3 TriggerSize = new(3.6f, 3f, 3.6f);
     private static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
+    // Guns are long and thin: drawn larger, they weigh as much on screen as the round icons.
+    private const float GunScale = 1.5f;
 
-    private static readonly (Kind Kind, Color Colour, Func<MeshModel> Icon)[] Looks =
+    private static readonly (Kind Kind, Color Colour, Func<MeshModel> Icon, float Scale)[] Looks =
     [
-        (Kind.Drone, BoosterMeshes.DroneCyan, BoosterMeshes.Drone),
-        (Kind.giant, BoosterMeshes.GiantPurple, BoosterMeshes.Giant),
-        (Kind.UltraRocket, BoosterMeshes.RocketRed, BoosterMeshes.Rocket),
-        (Kind.heal, BoosterMeshes.HealGreen, BoosterMeshes.Heal),
-        (Kind.jump, BoosterMeshes.JumpBlue, BoosterMeshes.Jump),
-        (Kind.ultraExplosion, BoosterMeshes.BombOrange, BoosterMeshes.Bomb),
-        (Kind.ultraSpeed, BoosterMeshes.SpeedYellow, BoosterMeshes.Speed),
-        (Kind.gunM4, BoosterMeshes.GunAmber, BoosterMeshes.M4),
-        (Kind.machineGun, BoosterMeshes.GunAmber, BoosterMeshes.MachineGun),
-        (Kind.M16Gun, BoosterMeshes.GunAmber, BoosterMeshes.M16),
-        (Kind.ShutGun, BoosterMeshes.GunAmber, BoosterMeshes.ShotGun),
+        (Kind.Drone, BoosterMeshes.DroneCyan, BoosterMeshes.Drone, 1f),
+        (Kind.giant, BoosterMeshes.GiantPurple, BoosterMeshes.Giant, 1f),
+        (Kind.UltraRocket, BoosterMeshes.RocketRed, BoosterMeshes.Rocket, 1f),
+        (Kind.heal, BoosterMeshes.HealGreen, BoosterMeshes.Heal, 1f),
+        (Kind.jump, BoosterMeshes.JumpBlue, BoosterMeshes.Jump, 1f),
+        (Kind.ultraExplosion, BoosterMeshes.BombPink, BoosterMeshes.Bomb, 1f),
+        (Kind.ultraSpeed, BoosterMeshes.SpeedYellow, BoosterMeshes.Speed, 1f),
+        (Kind.gunM4, BoosterMeshes.GunOrange, BoosterMeshes.M4, GunScale),
+        (Kind.machineGun, BoosterMeshes.GunOrange, BoosterMeshes.MachineGun, GunScale),
+        (Kind.M16Gun, BoosterMeshes.GunOrange, BoosterMeshes.M16, GunScale),
+        (Kind.ShutGun, BoosterMeshes.GunOrange, BoosterMeshes.ShotGun, GunScale),
     ];
 
     public static ObjectTemplate Register(Runtime runtime)
     {
         // Built once: every pickup of the scene shares the same models.
-        var models = Looks.Select(l => (l.Kind, Ring: BoosterMeshes.Ring(l.Colour), Icon: l.Icon())).ToArray();
+        var models = Looks.Select(l => (l.Kind, Ring: BoosterMeshes.Ring(l.Colour), Icon: l.Icon(), l.Scale)).ToArray();
         return runtime.Templates.Register(Name, root =>
         {
             root.Tag = Name;
@@ -56,11 +58,13 @@ public static class BoosterTemplate
             trigger.Center = TriggerCentre;
             var booster = root.AddComponent<Boosters>();
             booster.boosterObj = new SceneObject?[Boosters.RolledKindsEnd];
-            foreach (var (kind, ring, icon) in models)
+            foreach (var (kind, ring, icon, scale) in models)
             {
                 var model = root.Runtime.CreateObject(kind.ToString(), root);
                 Part(model, "Ring", ring, RingHeight);
-                Part(model, "Icon", icon, IconHeight).AddComponent<BoosterSpin>();
+                var floating = Part(model, "Icon", icon, IconHeight);
+                floating.Transform.LocalScale = new Vector3(scale);
+                floating.AddComponent<BoosterSpin>();
                 booster.boosterObj[(int)kind] = model;
             }
         });

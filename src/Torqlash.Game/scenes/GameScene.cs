@@ -30,6 +30,7 @@ public static class GameScene
         var arena = Arena.Build(b);
         var showroom = Showroom.Build(b);
         var camera = CameraRig(b, arena.PlayerSpawns[ArenaPoints.TutorialSpawn]);
+        BoosterTemplate.PlaceSpawners(rt, arena.BoosterSpots);
         AudioSetup.Build(b);
 
         var run = b.Create("Game Manager");

@@ -15,6 +15,7 @@ public static class GameTemplates
         EffectTemplates.Register(runtime);
         GunTemplates.Register(runtime);
         TrafficCars.Register(runtime);
+        BoosterTemplate.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {
             var entry = car;

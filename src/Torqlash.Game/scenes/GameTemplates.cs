@@ -13,6 +13,7 @@ public static class GameTemplates
     public static void Register(Runtime runtime)
     {
         EffectTemplates.Register(runtime);
+        CombatTemplates.Register(runtime);
         TrafficCars.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {

@@ -72,7 +72,7 @@ public sealed class Rocket : Component
     /// <summary>One homing step: turns towards the target by at most <see cref="def"/> degrees per second.</summary>
     public void FindTarget()
     {
-        var towards = target!.Position - Transform.Position;
+        var towards = AimPoint.Of(target!) - Transform.Position;
         if (towards.LengthSquared() < 1e-8f) return;
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(towards), def * Time.DeltaTime);
     }

@@ -27,6 +27,9 @@ public sealed class RocketLuncher : Component
     /// <summary>Enemies a hunter of enemy cars fires at in one launch.</summary>
     public const int EnemyPicks = 3;
 
+    /// <summary>Metres between the rockets of one launch at several enemies, side by side so they do not touch.</summary>
+    public const float VolleySpacing = 1.2f;
+
     public Type targetType = Type.Character;
     public ObjectTemplate? rocket;
     /// <summary>Launch flash, made under the launch point; optional.</summary>
@@ -118,7 +121,7 @@ public sealed class RocketLuncher : Component
     /// <summary>One turning step towards the target, pitch included.</summary>
     public void TargetDetect()
     {
-        Vector3 towards = target!.Transform.Position - Transform.Position;
+        Vector3 towards = AimPoint.Of(target!.Transform) - Transform.Position;
         if (towards.LengthSquared() < 1e-8f) return;
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(towards), luncherDelay * Time.DeltaTime);
     }
@@ -136,20 +139,25 @@ public sealed class RocketLuncher : Component
         if (rocket is not null)
         {
             if (targetType == Type.Character) Runtime.Instantiate(rocket, from.Position, from.Rotation);
-            else
-                foreach (var enemy in enemytargets)
-                    if (enemy.Exists()) LaunchAt(enemy!, from);
+            else LaunchAtEnemies(from);
         }
         AudioManager.instance?.PlayGunAudio(audioSource, audioClip);
     }
 
-    // A rocket of our own side chases its enemy and hurts only enemy cars.
-    private void LaunchAt(SceneObject enemy, Transform from)
+    // Rockets of our own side chase one enemy each and hurt only enemy cars. Ordered from left to right
+    // as their enemies stand, so that their paths do not cross as they leave.
+    private void LaunchAtEnemies(Transform from)
     {
-        var shot = Runtime.Instantiate(rocket!, from.Position, from.Rotation).GetComponent<Rocket>();
-        if (shot is null) return;
-        shot.targetType = Rocket.TargetType.enemy;
-        shot.SetTarget(enemy);
+        var chosen = enemytargets.Where(e => e.Exists())
+            .OrderBy(e => Vector3.Dot(e!.Transform.Position - from.Position, from.Right)).ToArray();
+        for (int k = 0; k < chosen.Length; k++)
+        {
+            Vector3 at = from.Position + from.Right * ((k - (chosen.Length - 1) / 2f) * VolleySpacing);
+            var shot = Runtime.Instantiate(rocket!, at, from.Rotation).GetComponent<Rocket>();
+            if (shot is null) continue;
+            shot.targetType = Rocket.TargetType.enemy;
+            shot.SetTarget(chosen[k]);
+        }
     }
 
     /// <summary>The first occupied enemy slots within <see cref="rayDistance"/> of the player's car, up to three.</summary>

@@ -77,7 +77,7 @@ public sealed class UltraRocket : Component
     /// <summary>One homing step: turns towards the target by at most <see cref="def"/> degrees per real second.</summary>
     public void LookAtTarget()
     {
-        Vector3 towards = target!.Position - Transform.Position;
+        Vector3 towards = AimPoint.Of(target!) - Transform.Position;
         if (towards.LengthSquared() < 1e-8f) return;
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(towards), def * Time.UnscaledDeltaTime);
     }

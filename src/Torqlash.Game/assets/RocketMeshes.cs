@@ -17,11 +17,11 @@ public static class RocketMeshes
     private static readonly Color Exhaust = new(1f, 0.55f, 0.15f);
     private static readonly Quaternion AlongZ = Rotations.Euler(90f, 0f, 0f);
 
-    /// <summary>The arena's homing rocket: a white tube with a red nose, fins and a glowing nozzle.</summary>
-    public static MeshModel Rocket() => Missile("Rocket", new Color(0.92f, 0.92f, 0.9f), new Color(0.85f, 0.1f, 0.06f), 1.0f);
+    /// <summary>The arena's homing rocket: a white tube with a red nose, fins and a glowing nozzle, oversized to read from high above.</summary>
+    public static MeshModel Rocket() => Missile("Rocket", new Color(0.92f, 0.92f, 0.9f), new Color(0.85f, 0.1f, 0.06f), 1.6f);
 
     /// <summary>The air strike's rocket: bigger, black and yellow, so the player tells it from the turrets'.</summary>
-    public static MeshModel UltraRocket() => Missile("Ultra rocket", new Color(0.14f, 0.14f, 0.16f), Hazard, 1.3f);
+    public static MeshModel UltraRocket() => Missile("Ultra rocket", new Color(0.14f, 0.14f, 0.16f), Hazard, 1.9f);
 
     private static MeshModel Missile(string name, Color body, Color nose, float k) => new(name, [
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.3f, 1.4f, 0.3f) * k, rotation: AlongZ, color: body),

@@ -25,6 +25,13 @@ public static class CombatTemplates
     /// <summary>Scaled seconds a helicopter follows the car before it leaves.</summary>
     public const float HelicopterLife = 30f;
 
+    /// <summary>
+    /// Its flying height. The follow camera looks down from 27.5 m up and behind: at 20 m a helicopter over
+    /// the car sits above the top of the picture, at 14 m behind the boss bar; at 10 m it hangs just below
+    /// the bar, clear of the car. That is lower than the tallest blocks, but it follows a car on the road.
+    /// </summary>
+    public const float HelicopterHeight = 10f;
+
     public static void Register(Runtime runtime)
     {
         var t = runtime.Templates;
@@ -61,6 +68,7 @@ public static class CombatTemplates
 
         var heli = root.AddComponent<Combat.Helicopter>();
         heli.life = HelicopterLife;
+        heli.heightLimite = HelicopterHeight;
         heli.sprite = portrait;
     }
 
@@ -74,7 +82,7 @@ public static class CombatTemplates
 
     private static void BuildRocket(SceneObject root)
     {
-        var trail = Missile(root, RocketMeshes.Rocket(), 0.3f, maxLife: 12f);
+        var trail = Missile(root, RocketMeshes.Rocket(), 0.45f, maxLife: 12f);
         var r = root.AddComponent<Combat.Rocket>();
         r.targetType = Combat.Rocket.TargetType.car;
         r.speed = 32;
@@ -86,7 +94,7 @@ public static class CombatTemplates
 
     private static void BuildUltraRocket(SceneObject root)
     {
-        var trail = Missile(root, RocketMeshes.UltraRocket(), 0.4f, maxLife: 8f);
+        var trail = Missile(root, RocketMeshes.UltraRocket(), 0.55f, maxLife: 8f);
         var r = root.AddComponent<Combat.UltraRocket>();
         r.speed = 55f;
         r.def = 240f;
@@ -109,15 +117,15 @@ public static class CombatTemplates
         root.AddComponent<SphereCollider>().Radius = radius;
         rt.CreateObject("Look", root).AddComponent<MeshRenderer>().Model = look;
 
-        var trail = Add(root, "Smoke trail", Look.LightSmoke, new Vector3(0f, 0f, -radius * 2.5f), rate: 70f);
+        var trail = Add(root, "Smoke trail", Look.LightSmoke, new Vector3(0f, 0f, -radius * 2.6f), rate: 80f);
         // Out of the back, hardly pushed: the rocket leaves the smoke hanging behind it.
         trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         trail.StartSpeed = 0.6f;
-        trail.StartLifetime = 1.3f;
-        trail.StartSize = 0.7f;
-        trail.EndSize = 2.4f;
-        trail.StartColor = new Color(1f, 0.85f, 0.6f, 0.9f);
-        trail.EndColor = new Color(0.55f, 0.55f, 0.57f, 0f);
+        trail.StartLifetime = 1.8f;
+        trail.StartSize = 1.1f;
+        trail.EndSize = 3.4f;
+        trail.StartColor = new Color(1f, 0.8f, 0.5f, 0.95f);
+        trail.EndColor = new Color(0.6f, 0.6f, 0.62f, 0f);
         root.AddComponent<DestroyMe>().timeForDead = maxLife;
         return trail;
     }

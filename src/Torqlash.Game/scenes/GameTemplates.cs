@@ -14,6 +14,8 @@ public static class GameTemplates
     {
         EffectTemplates.Register(runtime);
         GunTemplates.Register(runtime);
+        // The helicopter carries an enemy gun, so the guns come first.
+        CombatTemplates.Register(runtime);
         TrafficCars.Register(runtime);
         BoosterTemplate.Register(runtime);
         foreach (var car in CarCatalogue.Cars)

@@ -125,4 +125,31 @@ public sealed class ArsenalSceneTests
             .Run();
         Assert.Equal(GameManager.SlowScale, game.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void BossFight_TheHelicopterShootsTheCar_AndTheCarsGunShortensTheBossBarByEachHit()
+    {
+        using var game = Game();
+        var waves = game.Gm.levelManager!;
+        waves.i = Array.FindIndex(waves.level, w => w.boss);
+        Helicopter? heli = null;
+        float carBefore = 0f;
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the helicopter comes", () => (heli = game.Gm.enemys.FirstOrDefault(e => e.Exists())?.GetComponent<Helicopter>()) is not null, 5f)
+            .Step("park the car", () =>
+            {
+                PlayerCar!.carRb.IsKinematic = true;
+                carBefore = PlayerCar.carHealth;
+            })
+            .Until("its gun hits the car", () => PlayerCar!.carHealth < carBefore, 10f)
+            .Step("mount the aiming rifle", () => game.Gm.gunManager!.StartRoutine(game.Gm.gunManager.GunsInstantiate(2, 10f)))
+            .Until("the car's shots hit it", () => heli!.health < GameScene.BossHealth, 10f)
+            .Run();
+
+        // The bar is one unit wide per point of boss health, and every hit takes its damage off both.
+        float lost = GameScene.BossHealth - heli!.health;
+        Assert.Equal(GameScene.BossHealth - lost, game.Gm.bossHealth, 3);
+        Assert.Equal(LevelManager.FullBossHealth - lost, game.Ui.bossHealthBar!.Width, 3);
+    }
 }

@@ -252,6 +252,10 @@ public sealed partial class CarController
         {
             CarOnBridge();
         }
+        else if (zone.CompareTag("Booster"))
+        {
+            TakeBooster(zone);
+        }
         else if (zone.CompareTag("River"))
         {
             if (CompareTag("Charecter") && IsMine) CarDead();

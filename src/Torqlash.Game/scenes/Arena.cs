@@ -25,7 +25,7 @@ public sealed class Arena
         ArenaScenery.Build(s, root);
 
         var rockets = s.Group("Rocket launchers", root);
-        foreach (var pose in ArenaPoints.LauncherSpots()) Marker(s, rockets, "Launcher spot", pose);
+        RocketTurrets.Build(s, rockets);
         rockets.SetActive(false);
         return new Arena
         {

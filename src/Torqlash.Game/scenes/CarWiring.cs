@@ -6,6 +6,7 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Assets;
 using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Car;
+using Torqlash.Game.Combat;
 using static Torqlash.Game.Assets.ParticleLooks;
 
 namespace Torqlash.Game.Scenes;
@@ -79,7 +80,31 @@ internal static class CarWiring
         c.crushAudioSource = Source(root, "Crash", null, loop: false, volume: 0.8f);
 
         DamageNumber(c, rt, f.BodyHeight + f.CabinHeight + f.Floor + 1.5f);
+        if (tag == "Charecter") c.ultraLuncher = RoofLauncher(root, f);
         return c;
+    }
+
+    /// <summary>
+    /// The air strike's pod at the back of the roof, clear of the gun mount in the middle, hidden until its
+    /// pickup. Rockets leave well above the roof, climbing ahead, so they never touch the car they leave.
+    /// </summary>
+    private static UltraRocketLuncher RoofLauncher(SceneObject root, CarFrame f)
+    {
+        var rt = root.Runtime;
+        var pod = rt.CreateObject("Roof launcher", root);
+        pod.Transform.LocalPosition = new Vector3(0, f.Floor + f.BodyHeight + f.CabinHeight, f.CabinOffset - f.CabinLength * 0.3f);
+        pod.AddComponent<MeshRenderer>().Model = RocketMeshes.RoofPod();
+        var exit = rt.CreateObject("Rocket exit", pod);
+        exit.Transform.SetLocalPositionAndRotation(new Vector3(0, 1.3f, 0.6f), Torqlash.Engine.Mathematics.Rotations.Euler(-35f, 0, 0));
+        var launcher = pod.AddComponent<UltraRocketLuncher>();
+        launcher.LuncherMagazine = 3;
+        launcher.fireRate = 0.35f;
+        launcher.rocket = rt.Templates.Find(CombatTemplates.UltraRocket);
+        launcher.bulletPos = exit.Transform;
+        launcher.audioSource = Source(pod, "Launch", null, loop: false, volume: 0.9f);
+        launcher.audioClip = GameSounds.Shared.Rocket;
+        pod.SetActive(false);
+        return launcher;
     }
 
     private static ParticleEmitter Hidden(ParticleEmitter e)

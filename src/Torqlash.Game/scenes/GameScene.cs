@@ -30,6 +30,7 @@ public static class GameScene
         var arena = Arena.Build(b);
         var showroom = Showroom.Build(b);
         var camera = CameraRig(b, arena.PlayerSpawns[ArenaPoints.TutorialSpawn]);
+        BoosterTemplate.PlaceSpawners(rt, arena.BoosterSpots);
         AudioSetup.Build(b);
 
         var run = b.Create("Game Manager");
@@ -66,6 +67,10 @@ public static class GameScene
         game.BoosterExplosion = EffectTemplates.Boosters(rt);
         game.maxEnemies = waves.level[0].count;
         game.bossHealth = BossHealth;
+        var guns = run.AddComponent<GunManager>();
+        guns.guns = GunTemplates.PickupTemplates(rt);
+        guns.drone = rt.Templates.Find(DroneTemplate.Name);
+        game.gunManager = guns;
 
         AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()]);
         b.Create("Play Games").AddComponent<PlayGameScript>();

@@ -13,7 +13,11 @@ public static class GameTemplates
     public static void Register(Runtime runtime)
     {
         EffectTemplates.Register(runtime);
+        GunTemplates.Register(runtime);
+        // The helicopter carries an enemy gun, so the guns come first.
+        CombatTemplates.Register(runtime);
         TrafficCars.Register(runtime);
+        BoosterTemplate.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {
             var entry = car;

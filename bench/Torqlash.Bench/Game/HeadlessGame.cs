@@ -80,15 +80,23 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Runs frames until the condition holds, doing <paramref name="eachFrame"/> before every one.</summary>
     public void RunUntil(string what, Func<bool> condition, float seconds, Action? eachFrame = null)
     {
+        if (!TryRunUntil(condition, seconds, eachFrame))
+            throw new TimeoutException($"'{what}' did not happen within {seconds} s of play. {Describe()}");
+    }
+
+    /// <summary>As <see cref="RunUntil"/>, but false when the time is up before the condition holds.</summary>
+    public bool TryRunUntil(Func<bool> condition, float seconds, Action? eachFrame = null)
+    {
         int budget = (int)MathF.Ceiling(seconds / Host.FrameTime);
         for (int frame = 0; !condition(); frame++)
         {
-            if (frame >= budget) throw new TimeoutException($"'{what}' did not happen within {seconds} s of play. {Describe()}");
+            if (frame >= budget) return false;
             eachFrame?.Invoke();
             if (_timeFrames) TimedFrame();
             else Host.RunFrames(1);
             AfterEachFrame?.Invoke();
         }
+        return true;
     }
 
     private void TimedFrame()

@@ -17,6 +17,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
 {
     // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
     private const double TapGap = 0.4;
+    private const int PlayAttempts = 5;
     // Well below the river bed, the lowest ground there is.
     private const float OffTheMap = -50f;
     private double _nextTapAt;
@@ -31,11 +32,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
     /// <summary>One run from the menu: play, drive until the car is dead, then until the next game scene shows the menu.</summary>
     public RunResult PlayRun(float seconds)
     {
-        ReachTheMenu();
-        game.RenewInput();
-        var run = HeadlessGame.Gm!;
-        Tap(HeadlessGame.Ui!.playButton!);
-        game.RunUntil("the car is on the road", () => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f);
+        var run = StartRun();
         int waves = 1, wrecks = 0, revives = 0;
         double driven = 0;
         bool offerSeen = false, wrecked = false, fellOff = false, wasOn = true;
@@ -66,6 +63,21 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
         });
         ReachTheMenu();
         return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, fellOff ? RunEnd.FellOffTheMap : end);
+    }
+
+    // The play cycle may open the shop or an advert instead of a run; a player backs out and presses play again.
+    private GameManager StartRun()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            ReachTheMenu();
+            game.RenewInput();
+            var run = HeadlessGame.Gm!;
+            Tap(HeadlessGame.Ui!.playButton!);
+            if (game.TryRunUntil(() => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f, CloseWhatCovers)) return run;
+            if (attempt == PlayAttempts)
+                throw new TimeoutException($"'the car is on the road' did not happen after {PlayAttempts} presses of play. {game.Describe()}");
+        }
     }
 
     // Read when the run goes off, before the wreck's explosion throws the car about.

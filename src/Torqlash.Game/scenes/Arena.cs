@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Scenes;
+using Torqlash.Game.Combat;
 
 namespace Torqlash.Game.Scenes;
 
@@ -20,9 +21,12 @@ public sealed class Arena
     {
         var s = new SceneryBuilder(scene);
         var root = s.Group("Arena");
-        ArenaLighting.Apply(scene);
+        var sun = ArenaLighting.Apply(scene);
         ArenaGround.Build(s, root);
-        ArenaScenery.Build(s, root);
+        var streetLights = ArenaScenery.Build(s, root);
+        ArenaLighting.Weather(sun, streetLights);
+        var upkeep = s.Group("Collision manager", root).AddComponent<CollisionManager>();
+        upkeep.collisionObj = root.GetComponentsInChildren<BuildingPhysic>(includeInactive: true);
 
         var rockets = s.Group("Rocket launchers", root);
         RocketTurrets.Build(s, rockets);

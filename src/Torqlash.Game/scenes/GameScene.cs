@@ -55,6 +55,7 @@ public static class GameScene
         objectives.nullSprite = Torqlash.Game.Assets.Icons.Medal("No medal", new(0.3f, 0.3f, 0.32f), new(0.2f, 0.2f, 0.22f), 5);
 
         var game = run.AddComponent<GameManager>();
+        run.AddComponent<EnemyIndicators>();
         game.pcControl = settings.PcControl;
         game.playerSpawnPoint = arena.PlayerSpawns;
         game.shopManager = shop;

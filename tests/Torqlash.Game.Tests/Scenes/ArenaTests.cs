@@ -90,4 +90,17 @@ public sealed class ArenaTests
             Assert.Empty(inTheWay);
         }
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, 0f)]
+    public void Walls_StandFarAboveTheirLook_SoThatACarClimbingRubbleCannotLeaveTheArena(float x, float z)
+    {
+        using var game = new WholeGame().Start();
+        var outwards = new Vector3(x, 0f, z);
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(0f, WallHeight * 4f, 0f), outwards, out var hit, HalfSize + 10f, hitTriggers: false));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+    }
 }

@@ -7,7 +7,8 @@ namespace Torqlash.Game.Tests.Car.Tuning;
 
 /// <summary>
 /// One shop car, built from its template, parked on its wheels at the start of a long flat road with the
-/// run on, as the run's car. Each trial drives it the way the HUD buttons do and reads off one figure.
+/// run on, as the run's car, and the bridge dive's push as the game scene sets it. Each trial drives it the
+/// way the HUD buttons do and reads off one figure.
 /// The road runs far enough along +Z for the fastest car to reach its top speed and keep it.
 /// </summary>
 internal sealed class ShopCarTrial : IDisposable
@@ -26,6 +27,7 @@ internal sealed class ShopCarTrial : IDisposable
         GameTemplates.Register(rt);
         // Parked: the player's throttle is the keyboard's, and nobody presses it.
         _world.Game.pcControl = true;
+        _world.Game.jumpValue = GameScene.DivePush;
         var start = new Vector3(0f, 0.6f, -RoadLength / 2 + 20f);
         Car = rt.Instantiate(GameTemplates.Car(rt, index), start, Quaternion.Identity).GetComponent<CarController>()!;
         _world.Game.car = Car.SceneObject;

@@ -1,13 +1,30 @@
 using Torqlash.Game.Scenes;
+using Torqlash.Game.Tests.Scenes;
 
 namespace Torqlash.Game.Tests.Car.Tuning;
 
 /// <summary>
-/// Every shop car against the way it drove when it was tuned: the driving figures catch a change of weight
-/// that the forces did not follow.
+/// Every shop car against the power-ups' fixed shoves and against the way it drove when it was tuned. The
+/// ballast is what keeps a jump a hop and not a launch; the driving figures catch a change of weight that
+/// the forces did not follow.
 /// </summary>
 public sealed class ShopCarTuningTests
 {
+    [Theory]
+    [MemberData(nameof(CarTemplateTests.ShopCars), MemberType = typeof(CarTemplateTests))]
+    public void PowerUps_LiftAndShoveEveryCar_AsFarAsIsFun(int index)
+    {
+        string name = CarCatalogue.Cars[index].Name;
+        float jump, burst, dive;
+        using (var trial = new ShopCarTrial(index)) jump = trial.JumpPeak();
+        using (var trial = new ShopCarTrial(index)) burst = trial.BurstGain();
+        using (var trial = new ShopCarTrial(index)) dive = trial.DivePush();
+
+        Assert.True(jump is >= 4f and <= 10f, $"{name} jumped {jump:F1} m");
+        Assert.True(burst is >= 30f and <= 60f, $"{name}'s burst gave {burst:F1} km/h");
+        Assert.True(dive is >= 30f and <= 90f, $"{name}'s dive gave {dive:F1} km/h");
+    }
+
     // Top speed (km/h), seconds from standing to 100 km/h, degrees turned in the first second of holding
     // the right button from 80 km/h, and the shop's handling bar: measured on the cars as first tuned.
     public static TheoryData<int, float, float, float, float> AsTuned => new()

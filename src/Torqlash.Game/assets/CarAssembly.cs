@@ -40,6 +40,9 @@ public static class CarAssembly
         shadow.Size = new Vector2(f.Width + 1f, f.Length + 1f);
         shadow.Opacity = 0.85f;
         shadowObject.AddComponent<FakeShadow>().carModelT = model.Transform;
+        // A jump lifts the car up to 9 m; the shadow stays on the road under it, fainter with height, so
+        // the player can tell from the camera high above how high the car is and where it lands.
+        shadow.FadeHeight = 14f;
 
         var wheelsParent = rt.CreateObject("Wheels", root);
         var wheels = new WheelCollider[4];

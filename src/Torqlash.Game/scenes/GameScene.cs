@@ -24,6 +24,12 @@ public static class GameScene
 
     public const float BossHealth = 514f;
 
+    /// <summary>
+    /// The bridge dive's push per km/h of top speed. The shop cars carry their ballast, so the push is
+    /// five times the run controller's own, which gives a 35–85 km/h shove: about what the bare cars got.
+    /// </summary>
+    public const float DivePush = 50_000f;
+
     public static void Build(SceneBuilder b, GameSettings settings)
     {
         var rt = b.Runtime;
@@ -68,6 +74,7 @@ public static class GameScene
         game.BoosterExplosion = EffectTemplates.Boosters(rt);
         game.maxEnemies = waves.level[0].count;
         game.bossHealth = BossHealth;
+        game.jumpValue = DivePush;
         var guns = run.AddComponent<GunManager>();
         guns.guns = GunTemplates.PickupTemplates(rt);
         guns.drone = rt.Templates.Find(DroneTemplate.Name);

@@ -27,7 +27,7 @@ public static class GameTemplates
             runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // The player's controller spawns and moves the visible wheels itself.
-                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, wheelModel: null);
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, wheelModel: null);
                 CarWiring.Wire(rig, entry.Look, entry.Tuning, "Charecter").carWheelPrefab = wheelTemplate;
             });
         }
@@ -37,7 +37,7 @@ public static class GameTemplates
             runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // Enemy controllers leave their wheels alone, so these follow their colliders by themselves.
-                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
                 var c = CarWiring.Wire(rig, entry.Look, entry.Tuning, "Enemy");
                 var ai = root.AddComponent<CarAI>();
                 ai.dificulty = entry.Dificulty;

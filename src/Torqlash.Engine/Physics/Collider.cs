@@ -73,6 +73,16 @@ public abstract class Collider : Component
     /// <summary>Closest point to <paramref name="local"/>, both relative to the shape's centre in unscaled local axes.</summary>
     internal abstract Vector3 LocalClosestPoint(Vector3 local, Vector3 scale);
 
+    /// <summary>
+    /// A key for a pair of colliders that sorts pairs by the older collider, then the younger, whichever
+    /// comes first: it follows the order the game built things in, which a seeded game repeats.
+    /// </summary>
+    internal static long PairOrder(Collider a, Collider b)
+    {
+        long x = (uint)a.CreationOrder, y = (uint)b.CreationOrder;
+        return x <= y ? x << 32 | y : y << 32 | x;
+    }
+
     /// <summary>Call after any change to the geometry; the shape is rebuilt before the next step or query.</summary>
     protected void ShapeChanged()
     {

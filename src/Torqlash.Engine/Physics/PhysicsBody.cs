@@ -144,6 +144,7 @@ internal sealed partial class PhysicsBody
         Colliders.Add(c);
         c.Body = this;
         c.SeenPoseVersion = c.Transform.PoseVersion;
+        c.SeenPlacementVersion = c.PlacementVersion(Owner.Transform);
         Place(c);
         BuildShape(c);
         if (!c.IsTrigger) _massDirty = true;

@@ -23,6 +23,7 @@ public sealed class Arena
         ArenaLighting.Apply(scene);
         ArenaGround.Build(s, root);
         ArenaScenery.Build(s, root);
+        ArenaBounds.Build(s, root);
 
         var rockets = s.Group("Rocket launchers", root);
         foreach (var pose in ArenaPoints.LauncherSpots()) Marker(s, rockets, "Launcher spot", pose);

@@ -11,14 +11,11 @@ namespace Torqlash.Bench.Game;
 /// Plays runs the way someone at the keyboard would: from the menu (closing whatever panel the game
 /// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
 /// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
-/// A car that has fallen off the map never dies, so then the player gives up through the pause panel's restart.
 /// </summary>
 internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wantsRevive)
 {
     // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
     private const double TapGap = 0.4;
-    // Well below the river bed, the lowest ground there is.
-    private const float OffTheMap = -50f;
     private double _nextTapAt;
     // Looked up once: a search of every object each frame would cost more than the game's own frame.
     private HouseAdOverlay? _advert;
@@ -38,7 +35,7 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
         game.RunUntil("the car is on the road", () => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f);
         int waves = 1, wrecks = 0, revives = 0;
         double driven = 0;
-        bool offerSeen = false, wrecked = false, fellOff = false, wasOn = true;
+        bool offerSeen = false, wrecked = false, wasOn = true;
         var end = RunEnd.Stopped;
         game.RunUntil("the car dies and the game scene starts again", () => GameManager.Instance != run, seconds, () =>
         {
@@ -61,11 +58,9 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
             }
             offerSeen = offered;
             if (AdvertDone() is { } close) Tap(close);
-            fellOff |= run.gameOn == 1 && HeadlessGame.PlayerCar?.Transform.Position.Y < OffTheMap;
-            if (fellOff) GiveUp(run);
         });
         ReachTheMenu();
-        return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, fellOff ? RunEnd.FellOffTheMap : end);
+        return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, end);
     }
 
     // Read when the run goes off, before the wreck's explosion throws the car about.
@@ -73,6 +68,7 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
     {
         var at = car.Transform.Position;
         return car.carHealth <= 0f ? RunEnd.Wrecked
+            : at.Y < ArenaLayout.RiverBed - 1f ? RunEnd.FellOffTheMap
             : ArenaLayout.IsOverRiver(at.Z) && at.Y < 0f ? RunEnd.River
             : RunEnd.Stopped;
     }
@@ -86,15 +82,6 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
         if (game.RealSeconds < _nextTapAt || _advert is not { Visible: true } advert) return null;
         if (advert.Rewarded && !advert.RewardPaid || !advert.Rewarded && advert.SecondsLeft > 0f) return null;
         return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
-    }
-
-    // Pause, then restart; each tap again until it takes, since an advert may be over the button.
-    private void GiveUp(GameManager run)
-    {
-        if (game.RealSeconds < _nextTapAt || HeadlessGame.Ui is not { } ui) return;
-        var restart = ui.pausePanel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Restart");
-        if (restart?.IsInteractable() == true) Tap(restart);
-        else if (run.gameOn == 1 && ui.pauseButton is { } pause) Tap(pause);
     }
 
     // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.

@@ -21,29 +21,34 @@ public static class ArenaPoints
 
     /// <summary>
     /// The river has open banks from wall to wall, and the first car covers some 100 m in its first five
-    /// seconds flat out: every start is this far from the water, so no run ends in it before the player
-    /// has had the wheel for a while. Only the south has that much room.
+    /// seconds flat out: every start is more than that from the water, so no run ends in it before the
+    /// player has had the wheel for a while.
     /// </summary>
-    private const float SpawnRiverClearance = 130f;
+    private const float SpawnRiverClearance = 115f;
+
+    /// <summary>A start facing the river has it further off still: a car held straight gets there on its own.</summary>
+    private const float FacingRiverClearance = 200f;
 
     public static Pose[] PlayerSpawns()
     {
         var list = new List<Pose>();
-        float nearest = RiverSouth - SpawnRiverClearance;
-        // Four along each avenue: the southernmost faces north, away from the wall close behind it, and the
-        // one nearest the river faces away from the water. Eight along the southern street, parallel to the river.
-        foreach (float x in Avenues)
-            foreach (float z in new[] { -195f, -160f, -125f, nearest })
-            {
-                float heading = z == -195f ? 0f : z == nearest ? 180f : list.Count % 2 == 0 ? 0f : 180f;
-                list.Add(OutOfTraffic(OnAvenue(x, z, heading), OnAvenue(x, z, 180f - heading)));
-            }
-        foreach (float x in new[] { -195f, -100f, -70f, -45f, 45f, 70f, 100f, 195f })
+        // Only the south has the room. The outer avenues' far ends face north up the long way to the flat
+        // bridges; elsewhere on the avenues the cars face south, away from the water and from the ramp of
+        // the high bridge, which throws a car that reaches it into the air.
+        float nearest = RiverSouth - SpawnRiverClearance, facing = RiverSouth - FacingRiverClearance;
+        foreach (float x in new[] { Avenues[0], Avenues[2] })
+            foreach (float z in new[] { -195f, facing })
+                list.Add(OnAvenue(x, z, 0f));
+        foreach (float x in new[] { Avenues[1], Avenues[2] })
+            foreach (float z in new[] { -150f, -115f, nearest })
+                list.Add(OnAvenue(x, z, 180f));
+        // Ten along the southern street, parallel to the river.
+        foreach (float x in new[] { -195f, -115f, -85f, -55f, -25f, 25f, 55f, 85f, 115f, 195f })
         {
             float heading = list.Count % 2 == 0 ? 90f : -90f;
             list.Add(OutOfTraffic(OnStreet(x, Streets[0], heading), OnStreet(x, Streets[0], -heading)));
         }
-        // 12 on the avenues and 8 on the street; the tutorial start at its fixed entry.
+        // 10 on the avenues and 10 on the street; the tutorial start, facing the high bridge, at its fixed entry.
         list.Insert(TutorialSpawn, new Pose(new Vector3(LaneOffset, SpawnLift, -100f), Quaternion.Identity));
         return list.ToArray();
     }

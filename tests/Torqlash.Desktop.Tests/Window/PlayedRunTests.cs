@@ -11,8 +11,10 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
     // The timer adds one physics step (0.02 s) every frame of the run, so between the two pictures it
     // gains 80 × 0.02 = 1.6 seconds, whichever frame the click landed on (some way into the
     // menu, well before the early picture): a different whole number, still one digit.
-    // Both pictures come within the run's first five seconds, before enemies have had much time to
-    // wreck the car or a car they have pinned is wrecked for standing still.
+    // Both pictures come within the run's first five seconds on its timer. The virtual screen draws
+    // some 20 frames a second, so that is about ten seconds of play: too short for enemies to wreck
+    // the car, long enough for a car that is pinned or stuck to stand still for the five seconds that
+    // end a run (see PlayInARun).
     private const int EarlyFrame = 200, LateFrame = 280;
     private const int MaxTries = 3;
 
@@ -57,9 +59,10 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
 
     /// <summary>
     /// Where the car starts and where the enemies come from is the game's own dice, and now and then a
-    /// run is wrecked in its first seconds: the screen fades and the menu comes back. Such a run shows
-    /// nothing of the timer, so it is played again, a few times at most; a run that never starts, or
-    /// never lasts, still fails.
+    /// run ends in its first seconds of play: the car is stuck against a wall or pinned by an enemy for
+    /// five seconds, or it drives off the high bridge's ramp from the start that faces it. The screen
+    /// then fades and the menu comes back; such a run shows nothing of the timer, so it is played
+    /// again, a few times at most. A run that never starts, or never lasts, still fails.
     /// </summary>
     private PlayedRun PlayInARun(int frames)
     {

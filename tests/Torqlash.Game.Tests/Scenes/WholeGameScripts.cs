@@ -120,6 +120,31 @@ public sealed class WholeGameScripts
     }
 
     [Fact]
+    public void AWreckedCar_ThatStoodStill_OffersItsReviveWithoutTheDontStopWarningOverIt()
+    {
+        using var game = new WholeGame();
+        game.Runtime.Prefs.SetInt("tutorial", 1);
+        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.Runtime.Prefs.SetString("Language", "EN");
+        game.Start();
+        List<string> Drawn() => game.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the run has counted past 2 s", () => game.Gm.timer > 2f, 4f)
+            .Step("the car is pinned", () =>
+            {
+                PlayerCar!.carRb.IsKinematic = true;
+                PlayerCar.carRb.Velocity = Vector3.Zero;
+            })
+            .Until("the player is told not to stop", () => Drawn().Contains("DON'T STOP!"), 2f)
+            .Step("the pinned car is wrecked", () => PlayerCar!.CarHit(10_000f))
+            .Until("the revive is offered", () => game.Ui.refillPanel!.ActiveInHierarchy, 0.5f)
+            .Run();
+        Assert.Contains("CONTINUE?", Drawn());
+        Assert.DoesNotContain("DON'T STOP!", Drawn());
+    }
+
+    [Fact]
     public void Waves_FillTheirSlots_OneVisitAtATime()
     {
         using var game = new WholeGame(pcControl: true);

@@ -5,6 +5,8 @@ using Torqlash.Desktop.Hosting;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Scenes;
+using Torqlash.Bench.Game;
+using Torqlash.Game.Run;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Bench;
@@ -13,16 +15,19 @@ namespace Torqlash.Bench;
 /// Frame times of the real game at 1280×720: the arena with its HUD and a run in progress (play is
 /// clicked through an input script, then A and D are held in turns), against an empty frame (a camera
 /// and its sky) in the same window. Runs in this process; where no display is set it starts itself
-/// again under xvfb-run.
+/// again under xvfb-run. Its peak form holds the busiest moment of a run (<see cref="ArsenalPeak"/>) while it measures.
 /// </summary>
-public sealed class GameWindowBenchmark : IBenchmark
+public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
 {
     private const int WarmUpFrames = 90, MeasuredFrames = 300, EmptyScene = 1000;
+    private const double PeakFillSeconds = 40;
     private const double PlayAt = 1.5, SteerFrom = 3.0, SteerTurn = 1.5;
     private static readonly Vector2 PlayButton = new(640, 480); // the menu's play button, centre + 120 down
 
-    public string Name => "game-window";
-    public string Description => "frame time of the game's arena with its HUD, mid-run, against an empty frame (1280x720)";
+    public string Name => peak ? "arsenal-peak-window" : "game-window";
+    public string Description => peak
+        ? "frame time in the window at a run's peak (last wave, helicopter, turrets, guns, drone) against an empty frame (goal >= 60 fps)"
+        : "frame time of the game's arena with its HUD, mid-run, against an empty frame (1280x720)";
 
     public void Run(BenchReport report)
     {
@@ -32,11 +37,11 @@ public sealed class GameWindowBenchmark : IBenchmark
             return;
         }
         string data = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
-        try { Measure(report, data); }
+        try { Measure(report, data, peak); }
         finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
     }
 
-    private static void Measure(BenchReport report, string data)
+    private static void Measure(BenchReport report, string data, bool peak)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
         StandardErrorLog.Attach(runtime.Log, Console.Error);
@@ -50,9 +55,17 @@ public sealed class GameWindowBenchmark : IBenchmark
         }
 
         GameStart.Begin(runtime, pcControl: false);
+        var busiest = peak ? new ArsenalPeak(runtime) : null;
+        float PeakStep()
+        {
+            if (GameManager.Instance is { gameOn: 1 }) busiest?.Keep();
+            return Step();
+        }
         while (runtime.Time.RealtimeSinceStartup < SteerFrom) host.RunFrame(Step());
-        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(Step());
-        var game = Frames(host, Step);
+        while (busiest is { Full: false } && runtime.Time.RealtimeSinceStartup < SteerFrom + PeakFillSeconds) host.RunFrame(PeakStep());
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(PeakStep());
+        var game = Frames(host, PeakStep);
+        if (busiest is not null) report.Figure("peak_reached", busiest.Full ? 1 : 0, "yes");
         int instances = host.Renderer.InstancesDrawn;
 
         runtime.Scenes.Register(new SceneDefinition(EmptyScene, "Empty", b =>
@@ -107,10 +120,10 @@ public sealed class GameWindowBenchmark : IBenchmark
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
 
-    private static void RunUnderXvfb()
+    private void RunUnderXvfb()
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, "game-window" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, Name })
             info.ArgumentList.Add(a);
         try
         {

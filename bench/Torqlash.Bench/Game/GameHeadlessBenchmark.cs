@@ -26,6 +26,8 @@ public sealed class GameHeadlessBenchmark : IBenchmark
         var exceptions = new ExceptionWatch(game.Runtime.Log);
         var player = new Player(game, Steering.Alternating(Seed), wantsRevive: () => true);
 
+        long allocatedBefore = GC.GetTotalAllocatedBytes();
+        int gen0Before = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2);
         var watch = Stopwatch.StartNew();
         game.Boot();
         player.ReachTheMenu();
@@ -34,6 +36,7 @@ public sealed class GameHeadlessBenchmark : IBenchmark
         do runs.Add(player.PlayRun(RunBudget));
         while (runs.Max(r => r.Waves) <= WavesThrough && runs.Sum(r => r.Driven) < DrivenEnough && runs.Count < MostRuns);
         double real = watch.Elapsed.TotalSeconds;
+        double allocatedMb = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1e6;
 
         report.Figure("runs", runs.Count, "runs");
         report.Figure("waves_seen", runs.Max(r => r.Waves), "waves");
@@ -51,6 +54,9 @@ public sealed class GameHeadlessBenchmark : IBenchmark
         report.Figure("frame_max", game.FrameMs.Max(), "ms");
         report.Figure("driving_frame_median", Percentiles.Median(game.DrivingMs), "ms");
         report.Figure("driving_frame_p95", Percentiles.Of(game.DrivingMs, 0.95), "ms");
+        report.Figure("allocated_per_frame", allocatedMb * 1000.0 / game.FrameMs.Count, "kB");
+        report.Figure("gc_gen0", GC.CollectionCount(0) - gen0Before, "collections");
+        report.Figure("gc_gen2", GC.CollectionCount(2) - gen2Before, "collections");
         report.Figure("startup_real", startup, "s");
         report.Figure("game_clock", game.GameSeconds, "s");
         report.Figure("simulated", game.RealSeconds, "s");

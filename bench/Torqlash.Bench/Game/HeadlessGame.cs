@@ -38,6 +38,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Keys and taps from the script of the run under way.</summary>
     public ScriptedInput Input { get; private set; } = new();
 
+    /// <summary>Called after every frame that <see cref="RunUntil"/> runs, e.g. to sample what the world holds.</summary>
+    public Action? AfterEachFrame { get; set; }
+
     /// <summary>Wall-clock milliseconds of every frame run so far.</summary>
     public List<double> FrameMs { get; } = new();
 
@@ -77,14 +80,23 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Runs frames until the condition holds, doing <paramref name="eachFrame"/> before every one.</summary>
     public void RunUntil(string what, Func<bool> condition, float seconds, Action? eachFrame = null)
     {
+        if (!TryRunUntil(condition, seconds, eachFrame))
+            throw new TimeoutException($"'{what}' did not happen within {seconds} s of play. {Describe()}");
+    }
+
+    /// <summary>As <see cref="RunUntil"/>, but false when the time is up before the condition holds.</summary>
+    public bool TryRunUntil(Func<bool> condition, float seconds, Action? eachFrame = null)
+    {
         int budget = (int)MathF.Ceiling(seconds / Host.FrameTime);
         for (int frame = 0; !condition(); frame++)
         {
-            if (frame >= budget) throw new TimeoutException($"'{what}' did not happen within {seconds} s of play. {Describe()}");
+            if (frame >= budget) return false;
             eachFrame?.Invoke();
             if (_timeFrames) TimedFrame();
             else Host.RunFrames(1);
+            AfterEachFrame?.Invoke();
         }
+        return true;
     }
 
     private void TimedFrame()

@@ -12,10 +12,11 @@ namespace Torqlash.Bench.Game;
 /// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
 /// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
 /// </summary>
-internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wantsRevive)
+internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wantsRevive)
 {
     // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
     private const double TapGap = 0.4;
+    private const int PlayAttempts = 5;
     private double _nextTapAt;
     // Looked up once: a search of every object each frame would cost more than the game's own frame.
     private HouseAdOverlay? _advert;
@@ -28,11 +29,7 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
     /// <summary>One run from the menu: play, drive until the car is dead, then until the next game scene shows the menu.</summary>
     public RunResult PlayRun(float seconds)
     {
-        ReachTheMenu();
-        game.RenewInput();
-        var run = HeadlessGame.Gm!;
-        Tap(HeadlessGame.Ui!.playButton!);
-        game.RunUntil("the car is on the road", () => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f);
+        var run = StartRun();
         int waves = 1, wrecks = 0, revives = 0;
         double driven = 0;
         bool offerSeen = false, wrecked = false, wasOn = true;
@@ -61,6 +58,21 @@ internal sealed class Player(HeadlessGame game, Steering steering, Func<bool> wa
         });
         ReachTheMenu();
         return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, end);
+    }
+
+    // The play cycle may open the shop or an advert instead of a run; a player backs out and presses play again.
+    private GameManager StartRun()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            ReachTheMenu();
+            game.RenewInput();
+            var run = HeadlessGame.Gm!;
+            Tap(HeadlessGame.Ui!.playButton!);
+            if (game.TryRunUntil(() => HeadlessGame.PlayerCar is not null && run.gameOn == 1, 3f, CloseWhatCovers)) return run;
+            if (attempt == PlayAttempts)
+                throw new TimeoutException($"'the car is on the road' did not happen after {PlayAttempts} presses of play. {game.Describe()}");
+        }
     }
 
     // Read when the run goes off, before the wreck's explosion throws the car about.

@@ -6,7 +6,7 @@ namespace Torqlash.Bench.Game;
 /// Steers a self-driving car with the A and D keys: each hold is put into the input script as the last
 /// one ends, so the script never runs ahead of the run it steers. Seeded, so a run can be played again.
 /// </summary>
-internal sealed class Steering
+internal sealed class Steering : IDriver
 {
     private readonly Random _random;
     private readonly bool _alternate;

@@ -11,7 +11,8 @@ namespace Torqlash.Desktop.Hosting;
 /// <summary>
 /// Frame times of an empty frame (a camera and its sky) and of the showcase under a stress load, with
 /// its UI drawn and hidden in alternating rounds (so both see the same machine load), measured in the
-/// same window, unthrottled. Prints "figure: value unit" lines.
+/// same window, unthrottled. Prints "figure: value unit" lines; with a screenshot path, also writes a
+/// picture of the loaded frame there.
 /// </summary>
 internal static class RenderBench
 {
@@ -36,12 +37,23 @@ internal static class RenderBench
         var stress = new List<double>();
         var noUi = new List<double>();
         Load(host, ShowcaseScene.BuildIndex + 1);
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
         for (int round = 0; round < Rounds; round++)
         {
             runtime.Ui.UiVisible = round % 2 == 0;
             Measure(host, 2 * MeasuredFrames / Rounds, runtime.Ui.UiVisible ? stress : noUi);
         }
+        process.Refresh();
+        double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / (stress.Count + noUi.Count);
         runtime.Ui.UiVisible = true;
+        // A picture of the loaded frame, to see that a faster renderer still draws the same scene.
+        if (options.ScreenshotPath is { } shot)
+        {
+            runtime.Screen.Capture(shot);
+            host.RunFrame(FrameStep);
+        }
         int particles = runtime.Rendering.ParticleEmitters.Sum(e => e.ParticleCount);
         int textLines = runtime.Ui.BuildDrawList().Texts.Count();
         double uiMs = Percentile(stress, 0.5) - Percentile(noUi, 0.5);
@@ -50,6 +62,9 @@ internal static class RenderBench
         Print(output, "empty.p95", Percentile(empty, 0.95), "ms");
         Print(output, "stress.median", Percentile(stress, 0.5), "ms");
         Print(output, "stress.p95", Percentile(stress, 0.95), "ms");
+        // Processor time of every thread (the software rasteriser's included) per loaded frame: the work a
+        // frame takes, which other jobs on a shared machine stretch far less than they stretch its wall time.
+        Print(output, "stress.cpu_per_frame", cpuPerFrame, "ms");
         Print(output, "stress.median_fps", 1000.0 / Percentile(stress, 0.5), "fps");
         Print(output, "stress.instances", host.Renderer.InstancesDrawn, "meshes");
         Print(output, "stress.particles", particles, "particles");

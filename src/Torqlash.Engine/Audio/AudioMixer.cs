@@ -24,7 +24,10 @@ public sealed class AudioMixer
     public AudioMixerGroup Master { get; }
     public IReadOnlyList<AudioMixerGroup> Groups => _groups;
 
-    /// <summary>Peak and RMS of this mixer's output (after its master, before any mixer it feeds) over the last frame.</summary>
+    /// <summary>
+    /// Peak and RMS of this mixer's output (after its master, before any mixer it feeds) over the last frame;
+    /// <see cref="AudioLevel.Unmeasured"/> while there is no device and <see cref="AudioSystem.MeterWithoutDevice"/> is off.
+    /// </summary>
     public AudioLevel Level => Meter.Level;
 
     /// <summary>Where this mixer's master goes: null for the device, or a group of another mixer.</summary>

@@ -9,10 +9,11 @@ namespace Torqlash.Engine.Audio;
 /// Music and Effects. <see cref="DialogMixer"/>: Master ("DialogVol", voice lines), which feeds the
 /// main mixer's Master, so the sound switch silences voices too while ducking and slow motion
 /// leave them alone. A source without a group plays into the main mixer's Master.</para>
-/// <para>Without a device (headless, or no playback device found) the runtime mixes into nothing at
-/// the end of every frame, as much as the frame's real time asks for, so sounds start, run and end
-/// exactly as they would be heard and the level meters of the mixers can be read. With a device
-/// attached, the device's thread pulls the mix instead. Everything except <see cref="SoftwareMixer.Render"/>
+/// <para>Without a device (headless, or no playback device found) the runtime moves the voices on at
+/// the end of every frame by as much as the frame's real time asks for, so sounds start, run and end
+/// exactly as they would be heard; it mixes them into nothing, so that the level meters of the mixers
+/// can be read, only when <see cref="MeterWithoutDevice"/> is on, as a mix nobody hears is otherwise
+/// the dearest part of a headless frame. With a device attached, the device's thread pulls the mix instead. Everything except <see cref="SoftwareMixer.Render"/>
 /// is for the main thread.</para>
 /// </summary>
 public sealed class AudioSystem : IDisposable
@@ -64,6 +65,12 @@ public sealed class AudioSystem : IDisposable
 
     /// <summary>True while no device is attached and the mix goes nowhere.</summary>
     public bool IsSilent => _output is null;
+
+    /// <summary>
+    /// Without a device, mix into nothing all the same so that the mixers' levels read what would be
+    /// heard (tests of the mix turn it on). Off, the levels read <see cref="AudioLevel.Unmeasured"/>.
+    /// </summary>
+    public bool MeterWithoutDevice { get; set; }
 
     /// <summary>Sounds that could not start because every voice was busy.</summary>
     public int DroppedVoices { get; private set; }
@@ -136,23 +143,33 @@ public sealed class AudioSystem : IDisposable
         return handle;
     }
 
-    /// <summary>End of every frame: mix the frame's real time when no device pulls, free ended voices, latch the meters.</summary>
+    /// <summary>End of every frame: play on the frame's real time when no device pulls, free ended voices, latch the meters.</summary>
     internal void EndFrame(float realSeconds)
     {
         if (_disposed) return;
-        if (_output is null) MixIntoNothing(realSeconds);
+        bool unmeasured = _output is null && !MeterWithoutDevice;
+        if (_output is null) PlayIntoNothing(realSeconds, unmeasured);
         Voices.Reclaim();
-        foreach (var m in _mixers) m.Meter.Latch();
+        foreach (var m in _mixers)
+        {
+            if (unmeasured) m.Meter.MarkUnmeasured();
+            else m.Meter.Latch();
+        }
         var fault = Mixer.TakeFault();
         if (fault is not null) _log.Exception(fault, "the audio mix");
     }
 
-    private void MixIntoNothing(float realSeconds)
+    private void PlayIntoNothing(float realSeconds, bool unmeasured)
     {
         int rate = SilentSampleRate;
         _owedFrames += Math.Min(realSeconds, MaxCatchUpSeconds) * rate;
         int frames = (int)_owedFrames;
         _owedFrames -= frames;
+        if (unmeasured)
+        {
+            Mixer.Advance(frames, rate);
+            return;
+        }
         int chunk = _scratch.Length / 2;
         for (int done = 0; done < frames; done += chunk)
             Mixer.Render(_scratch.AsSpan(0, Math.Min(chunk, frames - done) * 2), rate);

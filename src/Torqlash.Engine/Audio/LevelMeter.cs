@@ -64,4 +64,7 @@ internal sealed class LevelMeter
         }
         if (n > 0) Level = new AudioLevel(peak, (float)Math.Sqrt(sum / n));
     }
+
+    /// <summary>Main thread, once a frame in which the mix went unmeasured.</summary>
+    public void MarkUnmeasured() => Level = AudioLevel.Unmeasured;
 }

@@ -71,6 +71,34 @@ public sealed class SoftwareMixer
         }
     }
 
+    /// <summary>
+    /// Moves every playing voice on by <paramref name="frames"/> frames at <paramref name="sampleRate"/>
+    /// without mixing: sounds start, run and end exactly as a render would have them, for a mix that
+    /// nobody hears or measures. The meters see nothing. Main thread, while no device renders.
+    /// </summary>
+    internal void Advance(int frames, int sampleRate)
+    {
+        if (frames <= 0 || sampleRate <= 0 || Interlocked.CompareExchange(ref _rendering, 1, 0) != 0) return;
+        try
+        {
+            if (Interlocked.Exchange(ref _requestsPending, 0) != 0) TakeRequests();
+            for (int i = _activeCount - 1; i >= 0; i--)
+            {
+                var v = _active[i];
+                if (!v.Paused && !v.Skip(frames, Step(v, v.Group!, sampleRate))) Remove(i);
+            }
+            _publishedActive = _activeCount;
+        }
+        catch (Exception e)
+        {
+            Interlocked.CompareExchange(ref _fault, e, null);
+        }
+        finally
+        {
+            Volatile.Write(ref _rendering, 0);
+        }
+    }
+
     private void RenderUnguarded(Span<float> output, int sampleRate)
     {
         var order = _mixOrder;
@@ -128,9 +156,8 @@ public sealed class SoftwareMixer
             float gain = v.Gain * group.GainToMaster(), pan = v.Pan;
             float left = pan > 0f ? gain * (1f - pan) : gain;
             float right = pan < 0f ? gain * (1f + pan) : gain;
-            double step = (double)v.PlayingClip.SampleRate * v.Pitch * group.PitchToOutput() / sampleRate;
             VoiceBlocksMixed++;
-            if (!v.MixInto(bus, frames, step, left, right)) Remove(i);
+            if (!v.MixInto(bus, frames, Step(v, group, sampleRate), left, right)) Remove(i);
         }
 
         output.Clear();
@@ -153,6 +180,10 @@ public sealed class SoftwareMixer
 
         for (int i = 0; i < samples; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
     }
+
+    /// <summary>Clip frames per output frame.</summary>
+    private static double Step(Voice v, AudioMixerGroup group, int sampleRate) =>
+        (double)v.PlayingClip.SampleRate * v.Pitch * group.PitchToOutput() / sampleRate;
 
     private static Span<float> UseBus(AudioMixer mixer, int samples)
     {

@@ -123,4 +123,25 @@ internal sealed class Voice
         Volatile.Write(ref PublishedPosition, pos);
         return more;
     }
+
+    /// <summary>
+    /// Mix thread: moves on <paramref name="frames"/> output frames as <see cref="MixInto"/> would, without
+    /// reading a sample. False when a clip that does not loop has run out. A later mix starts at its gains
+    /// without a ramp, as nothing was heard meanwhile.
+    /// </summary>
+    public bool Skip(int frames, double step)
+    {
+        int n = _playing!.Frames;
+        double pos = _position + frames * step;
+        bool more = true;
+        if (pos >= n)
+        {
+            if (Loop) pos %= n;
+            else more = false;
+        }
+        _position = pos;
+        _fresh = true;
+        Volatile.Write(ref PublishedPosition, pos);
+        return more;
+    }
 }

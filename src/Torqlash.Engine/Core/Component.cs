@@ -46,6 +46,8 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsLive { get; set; }
     internal int CreationOrder { get; set; }
+    /// <summary>Routines started on this component, finished ones swept now and then.</summary>
+    internal List<Timing.Routine>? Routines { get; set; }
 
     /// <summary>A disabled component gets no calls; its routines go on, as they belong to the object.</summary>
     public bool Enabled

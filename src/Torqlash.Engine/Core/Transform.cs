@@ -27,6 +27,15 @@ public sealed class Transform
     /// <summary>Bumped whenever game code moves this transform or one above it; physics uses it to teleport bodies.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// Stamped from one count that only grows whenever this transform's own local pose, scale or parent
+    /// changes (never when something above it moves). The latest stamp between a collider and its body tells
+    /// whether the collider moved on the body, which the body's own moves never make it do.
+    /// </summary>
+    internal long LocalStamp { get; private set; }
+
+    private static long s_lastStamp;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -215,6 +224,7 @@ public sealed class Transform
     private void MarkMoved()
     {
         PoseVersion++;
+        LocalStamp = Interlocked.Increment(ref s_lastStamp);
         Invalidate();
     }
 

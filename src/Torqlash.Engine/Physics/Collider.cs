@@ -48,11 +48,23 @@ public abstract class Collider : Component
     internal bool Pending { get; set; }
     internal bool NeedsShape { get; set; }
     internal int SeenPoseVersion { get; set; }
+    internal long SeenPlacementVersion { get; set; }
 
     /// <summary>Where the shape sits in its body owner's frame (owner rotation, world units), and the scale it was built at.</summary>
     internal Vector3 PlacedPosition { get; set; }
     internal Quaternion PlacedRotation { get; set; } = Quaternion.Identity;
     internal Vector3 PlacedScale { get; set; }
+
+    /// <summary>
+    /// Grows whenever a transform from this collider's up to (not including) <paramref name="owner"/> is moved,
+    /// scaled or re-parented, and only then.
+    /// </summary>
+    internal long PlacementVersion(Transform owner)
+    {
+        long latest = 0;
+        for (var t = Transform; t is not null && t != owner; t = t.Parent) latest = Math.Max(latest, t.LocalStamp);
+        return latest;
+    }
 
     /// <summary>The point on or in this collider nearest to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 worldPoint)
@@ -72,6 +84,16 @@ public abstract class Collider : Component
 
     /// <summary>Closest point to <paramref name="local"/>, both relative to the shape's centre in unscaled local axes.</summary>
     internal abstract Vector3 LocalClosestPoint(Vector3 local, Vector3 scale);
+
+    /// <summary>
+    /// A key for a pair of colliders that sorts pairs by the older collider, then the younger, whichever
+    /// comes first: it follows the order the game built things in, which a seeded game repeats.
+    /// </summary>
+    internal static long PairOrder(Collider a, Collider b)
+    {
+        long x = (uint)a.CreationOrder, y = (uint)b.CreationOrder;
+        return x <= y ? x << 32 | y : y << 32 | x;
+    }
 
     /// <summary>Call after any change to the geometry; the shape is rebuilt before the next step or query.</summary>
     protected void ShapeChanged()

@@ -11,7 +11,11 @@ internal sealed class ContactPair
         Arbiter = arbiter;
         A = a;
         B = b;
+        Order = Collider.PairOrder(a, b);
     }
+
+    /// <summary>News of touches that change in one step goes out in this order.</summary>
+    public static readonly Comparison<ContactPair> ByColliders = static (x, y) => x.Order.CompareTo(y.Order);
 
     /// <summary>Null once the arbiter is gone; Jitter recycles arbiters, so none is read after that.</summary>
     public Arbiter? Arbiter { get; set; }
@@ -19,6 +23,9 @@ internal sealed class ContactPair
     /// <summary>The collider of the arbiter's first body; contact normals push <see cref="B"/> away from it.</summary>
     public Collider A { get; }
     public Collider B { get; }
+
+    /// <summary>The two colliders' creation order, older first: the same in every launch of a seeded game.</summary>
+    public long Order { get; }
 
     /// <summary>Velocity of A relative to B at the first contact point, just before the solver ran.</summary>
     public Vector3 RelativeVelocity { get; set; }

@@ -7,12 +7,18 @@ namespace Torqlash.Engine.Physics;
 /// Follows Jitter's arbiters between solid colliders. A touch begins when an arbiter appears and ends when it
 /// breaks (the shapes moved apart) or a collider leaves the world, so a resting contact is one touch however
 /// long it lasts. What Jitter reports inside the step is only recorded here; calls go out after the step.
+/// Jitter reports arbiters in the order of its pair table, which is hashed with a seed that changes with
+/// every launch, so the news of one step is put in the colliders' creation order before it goes out: a
+/// seeded game then plays the same way every time it is started.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<Arbiter, ContactPair> _touching = new();
+    private readonly Dictionary<Arbiter, ContactPair> _byArbiter = new();
+    // Touches older than this step, in the order their news went out.
+    private readonly List<ContactPair> _touching = new();
     private readonly List<ContactPair> _began = new();
     private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _gone = new();
 
     /// <summary>Listens to a new body's arbiters; each is handled once, from its first body.</summary>
     public void Watch(RigidBody body)
@@ -29,18 +35,18 @@ internal sealed class ContactTracker
         ReadPoints(pair, ref data);
         Vector3 p = pair.Points.Length > 0 ? pair.Points[0] : (Vector3)arbiter.Body1.Position;
         pair.RelativeVelocity = PointVelocity(arbiter.Body1, p) - PointVelocity(arbiter.Body2, p);
-        lock (_touching)
+        lock (_byArbiter)
         {
-            _touching[arbiter] = pair;
+            _byArbiter[arbiter] = pair;
             _began.Add(pair);
         }
     }
 
     private void End(Arbiter arbiter)
     {
-        lock (_touching)
+        lock (_byArbiter)
         {
-            if (!_touching.Remove(arbiter, out var pair)) return;
+            if (!_byArbiter.Remove(arbiter, out var pair)) return;
             pair.Arbiter = null;
             _ended.Add(pair);
         }
@@ -48,16 +54,21 @@ internal sealed class ContactTracker
 
     public void Collect(PhysicsEvents events)
     {
+        _began.Sort(ContactPair.ByColliders);
+        _ended.Sort(ContactPair.ByColliders);
         foreach (var pair in _began) events.Contact(PhysicsEventKind.Enter, pair);
-        foreach (var pair in _touching.Values)
+        foreach (var pair in _touching)
         {
-            if (_began.Contains(pair) || !events.WantsStay(pair)) continue;
-            ref var data = ref pair.Arbiter!.Handle.Data;
+            if (pair.Arbiter is null || !events.WantsStay(pair)) continue;
+            ref var data = ref pair.Arbiter.Handle.Data;
             ReadPoints(pair, ref data);
             pair.NormalImpulse = SumImpulse(ref data);
             events.Contact(PhysicsEventKind.Stay, pair);
         }
         foreach (var pair in _ended) events.Contact(PhysicsEventKind.Exit, pair);
+        if (_ended.Count > 0) _touching.RemoveAll(static p => p.Arbiter is null);
+        foreach (var pair in _began)
+            if (pair.Arbiter is not null) _touching.Add(pair);
         _began.Clear();
         _ended.Clear();
     }
@@ -75,17 +86,19 @@ internal sealed class ContactTracker
     /// <summary>A collider left the world: its touches end now (Jitter drops such arbiters without telling).</summary>
     public void Forget(Collider c, PhysicsEvents events)
     {
-        List<Arbiter>? gone = null;
-        foreach (var (arbiter, pair) in _touching)
-            if (pair.A == c || pair.B == c) (gone ??= new()).Add(arbiter);
-        if (gone is null) return;
-        foreach (var arbiter in gone)
+        foreach (var pair in _byArbiter.Values)
+            if (pair.A == c || pair.B == c) _gone.Add(pair);
+        if (_gone.Count == 0) return;
+        _gone.Sort(ContactPair.ByColliders);
+        foreach (var pair in _gone)
         {
-            _touching.Remove(arbiter, out var pair);
-            pair!.Arbiter = null;
+            _byArbiter.Remove(pair.Arbiter!);
+            pair.Arbiter = null;
             _began.Remove(pair);
+            _touching.Remove(pair);
             events.Contact(PhysicsEventKind.Exit, pair);
         }
+        _gone.Clear();
     }
 
     private static Collider? Find(RigidBody body, ulong shapeId)

@@ -144,6 +144,7 @@ internal sealed partial class PhysicsBody
         Colliders.Add(c);
         c.Body = this;
         c.SeenPoseVersion = c.Transform.PoseVersion;
+        c.SeenPlacementVersion = c.PlacementVersion(Owner.Transform);
         Place(c);
         BuildShape(c);
         if (!c.IsTrigger) _massDirty = true;
@@ -157,7 +158,13 @@ internal sealed partial class PhysicsBody
         if (!c.IsTrigger) _massDirty = true;
     }
 
-    /// <summary>Measures where a collider sits relative to the owner; true when that changed since it was built.</summary>
+    /// <summary>
+    /// Measures where a collider sits relative to the owner; true (and the new placement kept) when it has moved
+    /// from where it was placed by more than <see cref="PlacementTolerance"/>. The placement is measured through
+    /// world poses, whose rounding a few hundred metres from the origin is tens of micrometres and changes every
+    /// time the body moves; without the tolerance a riding collider would be rebuilt, and its contacts and
+    /// trigger overlaps would end and begin again, on every step.
+    /// </summary>
     public bool Place(Collider c)
     {
         var owner = Owner.Transform;
@@ -166,14 +173,19 @@ internal sealed partial class PhysicsBody
         Vector3 position = Vector3.Transform(t.TransformPoint(c.Center) - owner.Position, inverse);
         Quaternion rotation = Quaternion.Normalize(inverse * t.Rotation);
         Vector3 scale = Vector3.Abs(t.LossyScale);
-        bool changed = Vector3.DistanceSquared(position, c.PlacedPosition) > 1e-10f ||
-                       MathF.Abs(Quaternion.Dot(rotation, c.PlacedRotation)) < 1f - 1e-7f ||
-                       Vector3.DistanceSquared(scale, c.PlacedScale) > 1e-10f;
+        const float distance = PlacementTolerance * PlacementTolerance;
+        bool changed = Vector3.DistanceSquared(position, c.PlacedPosition) > distance ||
+                       MathF.Abs(Quaternion.Dot(rotation, c.PlacedRotation)) < 1f - 1e-6f ||
+                       Vector3.DistanceSquared(scale, c.PlacedScale) > distance;
+        if (!changed) return false;
         c.PlacedPosition = position;
         c.PlacedRotation = rotation;
         c.PlacedScale = scale;
-        return changed;
+        return true;
     }
+
+    /// <summary>Metres (and scale units) a collider must move against its body before its shape is rebuilt.</summary>
+    public const float PlacementTolerance = 1e-3f;
 
     public void Rebuild(Collider c)
     {

@@ -166,17 +166,26 @@ public sealed partial class PhysicsWorld
         if (b.OwnerMoved()) b.PlaceAtOwner();
         foreach (var c in b.Colliders)
             if (c.SceneObject == b.Owner && b.Place(c)) OnColliderChanged(c);
-        if (!b.IsStatic) SyncChildren(b);
+        if (!b.IsStatic) SyncChildren(b, ownerMoved: true);
         return false;
     }
 
-    private void SyncChildren(PhysicsBody b)
+    /// <summary>
+    /// Colliders below the owner are placed again only when something between them and the owner moved, or game
+    /// code moved the owner (which may rescale them). The step's own move of the body leaves them be: measuring
+    /// them again from world poses far from the origin would differ in the last bits, rebuild their shapes and
+    /// end their touches for nothing.
+    /// </summary>
+    private void SyncChildren(PhysicsBody b, bool ownerMoved = false)
     {
         for (int j = b.Colliders.Count - 1; j >= 0; j--)
         {
             var c = b.Colliders[j];
             if (c.SceneObject == b.Owner || c.Transform.PoseVersion == c.SeenPoseVersion) continue;
             c.SeenPoseVersion = c.Transform.PoseVersion;
+            long placement = c.PlacementVersion(b.Owner.Transform);
+            if (placement == c.SeenPlacementVersion && !ownerMoved) continue;
+            c.SeenPlacementVersion = placement;
             if (FindRigidbody(c.SceneObject) != b.Rigidbody)
             {
                 Detach(c, b);

@@ -8,7 +8,9 @@ namespace Torqlash.Engine.Physics;
 /// Turns overlaps with trigger shapes into enter, stay and exit. As Jitter's narrow-phase filter it records
 /// every overlapping pair that involves a trigger and refuses it, so no contact ever pushes; after the step the
 /// recorded pairs are compared with those inside before. Jitter does not test a pair whose two bodies are both
-/// asleep or static, so such a pair missing from a step is still inside.
+/// asleep or static, so such a pair missing from a step is still inside. Jitter tests pairs in the order of a
+/// table hashed with a seed that changes with every launch, so the pairs seen in a step are put in the
+/// colliders' creation order before any news goes out.
 /// </summary>
 internal sealed class TriggerTracker : INarrowPhaseFilter
 {
@@ -30,6 +32,7 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
 
     public void Collect(PhysicsEvents events)
     {
+        _seen.Sort(static (x, y) => Collider.PairOrder(x.A, x.B).CompareTo(Collider.PairOrder(y.A, y.B)));
         _seenSet.Clear();
         foreach (var pair in _seen) _seenSet.Add(pair);
         for (int i = _inside.Count - 1; i >= 0; i--)

@@ -23,6 +23,8 @@ public sealed class Routine
     internal long Order { get; }
 
     internal WaitKind Wait { get; set; }
+    /// <summary>Counts the waits so far, so that a queue entry left from an earlier wait is known for stale.</summary>
+    internal int WaitStamp { get; set; }
     internal double WaitTarget { get; set; }
     internal int WaitFrame { get; set; }
     internal Func<bool>? WaitCondition { get; set; }

@@ -7,16 +7,30 @@ namespace Torqlash.Engine.Timing;
 /// Runs timed routines. A routine runs to its first wait when started; afterwards routines resume
 /// once a frame after all updates (or after drawing, for end-of-frame waits), in the order they
 /// were started.
+/// <para>A game may keep thousands of routines asleep on timed waits, so a pass never looks at those:
+/// timed waits sit in queues by their end, and a pass takes out only the ones that are due, together
+/// with the routines that look at their wait every frame (the next frame, a condition, another routine),
+/// and resumes them in start order. Each owner keeps its own routines, so stopping them costs what it
+/// owns, not what the whole game runs.</para>
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // An owner's list of routines is swept of finished ones when it is full, and grows when that frees little.
+    private const int SweepFrom = 8;
+
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly PriorityQueue<(Routine Routine, int Stamp), (double At, long Order)> _scaled = new(), _real = new();
+    private List<Routine> _polled = new(), _polledBefore = new();
+    private List<Routine> _atEndOfFrame = new(), _atEndOfFrameBefore = new();
+    private readonly List<Routine> _due = new();
     private long _nextOrder;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
-    public int Count => _routines.Count(r => r.IsRunning);
+    /// <summary>Routines still running (for diagnostics: it counts every queue).</summary>
+    public int Count =>
+        _polled.Count(r => r.IsRunning) + _atEndOfFrame.Count(r => r.IsRunning) +
+        _scaled.UnorderedItems.Count(e => Current(e.Element)) + _real.UnorderedItems.Count(e => Current(e.Element));
 
     internal Routine Start(Component owner, IEnumerator body)
     {
@@ -28,39 +42,82 @@ public sealed class RoutineScheduler
             routine.Stop();
             return routine;
         }
-        _routines.Add(routine);
+        Own(owner, routine);
         Advance(routine);
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.Stop();
+        if (owner.Routines is not { } owned) return;
+        foreach (var r in owned) r.Stop();
+        owned.Clear();
     }
 
     internal void StopAllOn(SceneObject obj)
     {
-        foreach (var r in _routines)
-            if (r.IsRunning && r.Owner.SceneObject == obj) r.Stop();
+        foreach (var c in obj.Components) StopAll(c);
     }
 
     /// <summary>The routine pass after the frame's updates.</summary>
-    internal void ResumeFrame() => Resume(endOfFrame: false);
+    internal void ResumeFrame()
+    {
+        var time = _runtime.Time;
+        _due.Clear();
+        TakeDue(_scaled, time.TimeSinceStart);
+        TakeDue(_real, time.RealtimeSinceStartup + 1e-9);
+        (_polled, _polledBefore) = (_polledBefore, _polled);
+        _polled.Clear();
+        foreach (var r in _polledBefore)
+            if (r.IsRunning) _due.Add(r);
+        _polledBefore.Clear();
+        if (_due.Count > 1) _due.Sort(ByOrder);
+        // Timed waits that are due stay due: time does not move within the pass. The others are looked at
+        // in their turn, after the routines started before them have run.
+        foreach (var r in _due)
+        {
+            if (!r.IsRunning) continue;
+            if (r.Wait is Routine.WaitKind.ScaledTime or Routine.WaitKind.RealTime) Advance(r);
+            else if (Ready(r)) Advance(r);
+            else _polled.Add(r);
+        }
+        _due.Clear();
+    }
 
     /// <summary>The pass after drawing.</summary>
-    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
-
-    private void Resume(bool endOfFrame)
+    internal void ResumeEndOfFrame()
     {
-        int count = _routines.Count, finished = 0;
-        for (int i = 0; i < count; i++)
+        if (_atEndOfFrame.Count == 0) return;
+        (_atEndOfFrame, _atEndOfFrameBefore) = (_atEndOfFrameBefore, _atEndOfFrame);
+        _atEndOfFrame.Clear();
+        _atEndOfFrameBefore.Sort(ByOrder);
+        foreach (var r in _atEndOfFrameBefore)
+            if (r.IsRunning && r.Wait == Routine.WaitKind.EndOfFrame) Advance(r);
+        _atEndOfFrameBefore.Clear();
+    }
+
+    private static readonly Comparison<Routine> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
+
+    private static bool Current((Routine Routine, int Stamp) entry) => entry.Routine.IsRunning && entry.Routine.WaitStamp == entry.Stamp;
+
+    private void TakeDue(PriorityQueue<(Routine Routine, int Stamp), (double At, long Order)> queue, double now)
+    {
+        while (queue.TryPeek(out var entry, out var key) && key.At <= now)
         {
-            var r = _routines[i];
-            if (r.IsRunning && (endOfFrame ? r.Wait == Routine.WaitKind.EndOfFrame : Ready(r))) Advance(r);
-            if (!r.IsRunning) finished++;
+            queue.Dequeue();
+            if (Current(entry)) _due.Add(entry.Routine);
         }
-        if (finished > 0) _routines.RemoveAll(x => !x.IsRunning);
+    }
+
+    private static void Own(Component owner, Routine routine)
+    {
+        var owned = owner.Routines ??= new List<Routine>();
+        if (owned.Count == owned.Capacity && owned.Count >= SweepFrom)
+        {
+            owned.RemoveAll(static r => !r.IsRunning);
+            if (owned.Count > owned.Capacity / 2) owned.Capacity *= 2;
+        }
+        owned.Add(routine);
     }
 
     private bool Ready(Routine r)
@@ -69,8 +126,6 @@ public sealed class RoutineScheduler
         switch (r.Wait)
         {
             case Routine.WaitKind.NextFrame: return time.FrameCount > r.WaitFrame;
-            case Routine.WaitKind.ScaledTime: return time.TimeSinceStart >= r.WaitTarget;
-            case Routine.WaitKind.RealTime: return time.RealtimeSinceStartup >= r.WaitTarget - 1e-9;
             case Routine.WaitKind.Condition:
                 return _runtime.Lifecycle.Guard(r.Owner, "routine condition", r.WaitCondition!, fallback: false) == r.WaitConditionValue;
             case Routine.WaitKind.Routine: return !r.WaitRoutine!.IsRunning;
@@ -106,52 +161,54 @@ public sealed class RoutineScheduler
         }
     }
 
-    /// <summary>Records what the routine waits on; false when the yielded value is a nested iterator to run now.</summary>
+    /// <summary>Records what the routine waits on and queues it; false when the yielded value is a nested iterator to run now.</summary>
     private bool SetWait(Routine r, object? value)
     {
         var time = _runtime.Time;
         r.WaitCondition = null;
         r.WaitRoutine = null;
+        r.WaitStamp++;
         switch (value)
         {
-            case null:
-                r.Wait = Routine.WaitKind.NextFrame;
-                r.WaitFrame = CurrentFrame();
-                return true;
             case WaitForSeconds w:
                 r.Wait = Routine.WaitKind.ScaledTime;
                 r.WaitTarget = time.TimeSinceStart + CheckSeconds(w.Seconds, r);
+                _scaled.Enqueue((r, r.WaitStamp), (r.WaitTarget, r.Order));
                 return true;
             case WaitForSecondsRealtime w:
                 r.Wait = Routine.WaitKind.RealTime;
                 r.WaitTarget = time.RealtimeSinceStartup + CheckSeconds(w.Seconds, r);
+                _real.Enqueue((r, r.WaitStamp), (r.WaitTarget, r.Order));
                 return true;
             case WaitForEndOfFrame:
                 r.Wait = Routine.WaitKind.EndOfFrame;
+                _atEndOfFrame.Add(r);
                 return true;
             case WaitUntil w:
                 r.Wait = Routine.WaitKind.Condition;
                 r.WaitCondition = w.Condition;
                 r.WaitConditionValue = true;
-                return true;
+                break;
             case WaitWhile w:
                 r.Wait = Routine.WaitKind.Condition;
                 r.WaitCondition = w.Condition;
                 r.WaitConditionValue = false;
-                return true;
+                break;
             case Routine other:
                 r.Wait = Routine.WaitKind.Routine;
                 r.WaitRoutine = other;
-                return true;
+                break;
             case IEnumerator nested:
                 r.Stack.Push(nested);
                 return false;
             default:
-                // Anything else counts as one frame, so an unexpected value cannot spin the loop.
+                // Null waits one frame, and so does anything unexpected, so that it cannot spin the loop.
                 r.Wait = Routine.WaitKind.NextFrame;
                 r.WaitFrame = CurrentFrame();
-                return true;
+                break;
         }
+        _polled.Add(r);
+        return true;
     }
 
     // Between frames (a routine started by a host or a test) the frame to come is the next one.

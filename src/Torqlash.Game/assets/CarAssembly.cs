@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
+using Torqlash.Game.Combat;
 
 namespace Torqlash.Game.Assets;
 
@@ -32,10 +33,16 @@ public static class CarAssembly
 
         var carBody = rt.CreateObject("Car body", model);
         carBody.AddComponent<MeshRenderer>().Model = CarMeshes.Body(look);
-        // A dark, generous shadow: it is what ties the car to the road when seen from high above.
-        var shadow = root.AddComponent<BlobShadow>();
+        // A dark, generous shadow: it is what ties the car to the road when seen from high above. It rides
+        // under the car model rather than on the body, so it stays level however the car tumbles.
+        var shadowObject = rt.CreateObject("Shadow", root);
+        var shadow = shadowObject.AddComponent<BlobShadow>();
         shadow.Size = new Vector2(f.Width + 1f, f.Length + 1f);
         shadow.Opacity = 0.85f;
+        shadowObject.AddComponent<FakeShadow>().carModelT = model.Transform;
+        // A jump lifts the car up to 9 m; the shadow stays on the road under it, fainter with height, so
+        // the player can tell from the camera high above how high the car is and where it lands.
+        shadow.FadeHeight = 14f;
 
         var wheelsParent = rt.CreateObject("Wheels", root);
         var wheels = new WheelCollider[4];

@@ -2,7 +2,7 @@ using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Assets;
 
-/// <summary>Small pictures painted by code: medals, car badges, level badges and the sound switch's two states.</summary>
+/// <summary>Small pictures painted by code: medals, car badges, level badges, the sound switch's two states, the boss portrait.</summary>
 public static class Icons
 {
     /// <summary>A round medal of <paramref name="rim"/> colour with a ribbon-coloured star-ish centre.</summary>
@@ -56,6 +56,31 @@ public static class Icons
             bool waves = on && x >= 40 && (Ring(x, y, 30, 32, 14) || Ring(x, y, 30, 32, 24));
             bool cross = !on && x >= 40 && x < 60 && (MathF.Abs((x - 40) - (y - 22)) < 3 || MathF.Abs((x - 40) - (42 - y)) < 3);
             return body || waves || cross ? Color.White : Color.Clear;
+        });
+        return s;
+    }
+
+    /// <summary>The boss's portrait: a gunship seen from the side, nose left, on a red disc.</summary>
+    public static Sprite Helicopter()
+    {
+        const int n = 64;
+        var hull = new Color(0.3f, 0.36f, 0.2f);
+        var dark = new Color(0.12f, 0.12f, 0.13f);
+        var s = new Sprite("Helicopter", n, n);
+        s.Paint((x, y) =>
+        {
+            float bx = (x - 24) / 15f, by = (y - 36) / 9f;
+            bool body = bx * bx + by * by <= 1f;
+            float cx = (x - 15) / 7f, cy = (y - 35) / 5f;
+            if (body && cx * cx + cy * cy <= 1f) return new Color(0.25f, 0.45f, 0.6f);
+            bool boom = x >= 34 && x <= 58 && y >= 32 && y <= 36 - (x - 34) / 12;
+            bool fin = x >= 53 && x <= 58 && y >= 22 && y <= 34;
+            bool rotor = y >= 21 && y <= 23 && x >= 4 && x <= 50;
+            bool mast = x >= 23 && x <= 26 && y > 23 && y < 28;
+            bool skid = (y >= 50 && y <= 51 && x >= 10 && x <= 38) || ((x == 16 || x == 31) && y > 44 && y < 50);
+            if (body || boom || fin) return hull;
+            if (rotor || mast || skid) return dark;
+            return Circle(x, y, 32, 32, 31) ? new Color(0.55f, 0.08f, 0.06f) : Color.Clear;
         });
         return s;
     }

@@ -5,43 +5,13 @@ using Torqlash.Engine.Rendering;
 namespace Torqlash.Game.Assets;
 
 /// <summary>
-/// Buildings, trees, street lamps, walls and the bridge's dressing as composed primitives. Every model's
+/// Trees, street lamps, walls and the bridge's dressing as composed primitives. Every model's
 /// origin is on the ground at its footprint's centre, so the scene places them by their foot.
 /// </summary>
 public static class SceneryMeshes
 {
-    public static readonly Color WindowGlow = new(1f, 0.78f, 0.42f);
-    private static readonly Color WindowDark = new(0.14f, 0.17f, 0.22f);
-    private static readonly Color Roof = new(0.25f, 0.24f, 0.26f);
     private static readonly Color Bark = new(0.36f, 0.24f, 0.14f);
     private static readonly Color Pole = new(0.22f, 0.23f, 0.25f);
-
-    /// <summary>A block of <paramref name="floors"/> storeys with rows of windows on its long faces, some lit.</summary>
-    public static MeshModel Building(Vector3 size, Color wall, int floors, int seed)
-    {
-        var parts = new List<MeshPart>
-        {
-            new(PrimitiveShape.Box, size, new Vector3(0, size.Y / 2, 0), color: wall),
-            new(PrimitiveShape.Box, new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f), new Vector3(0, size.Y + 0.2f, 0), color: Roof),
-        };
-        float storey = size.Y / floors;
-        int columns = Math.Max(1, (int)(size.X / 4f));
-        for (int floor = 0; floor < floors; floor++)
-        {
-            float y = storey * (floor + 0.55f);
-            for (int c = 0; c < columns; c++)
-            {
-                float x = -size.X / 2 + size.X * (c + 0.5f) / columns;
-                // A fixed scatter of lit windows, the same for every run.
-                bool lit = (seed * 31 + floor * 7 + c * 13) % 5 < 2;
-                var glow = lit ? WindowGlow * 0.9f : Color.Black;
-                var colour = lit ? WindowGlow : WindowDark;
-                foreach (float z in new[] { size.Z / 2 + 0.03f, -size.Z / 2 - 0.03f })
-                    parts.Add(new MeshPart(PrimitiveShape.Box, new Vector3(1.6f, storey * 0.45f, 0.06f), new Vector3(x, y, z), color: colour, emission: glow));
-            }
-        }
-        return new MeshModel($"Building {size.X}x{size.Z} {floors}", parts);
-    }
 
     /// <summary>A round-crowned tree, or a pine when <paramref name="pine"/> is set.</summary>
     public static MeshModel Tree(float height, Color leaves, bool pine)
@@ -61,12 +31,18 @@ public static class SceneryMeshes
         return new MeshModel(pine ? "Pine" : "Tree", parts);
     }
 
-    /// <summary>A lamp post whose arm reaches over +Z; the glowing head is the part at <see cref="LampHead"/>.</summary>
-    public static MeshModel StreetLamp(Color glow) => new("Street lamp", [
+    /// <summary>A lamp post whose arm reaches over +Z, its head at <see cref="LampHead"/> dark until <see cref="LampGlow"/> covers it.</summary>
+    public static MeshModel StreetLamp() => new("Street lamp", [
         new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.22f, 6f, 0.22f), new Vector3(0, 3f, 0), color: Pole),
         new MeshPart(PrimitiveShape.Box, new Vector3(0.14f, 0.14f, 1.8f), new Vector3(0, 6f, 0.8f), color: Pole),
-        new MeshPart(PrimitiveShape.Box, new Vector3(0.6f, 0.2f, 0.8f), LampHead, color: Color.White, emission: glow),
+        new MeshPart(PrimitiveShape.Box, LampHeadSize, LampHead, color: new Color(0.5f, 0.5f, 0.48f)),
     ]);
+
+    /// <summary>The lit head of a street lamp, centred on its own origin, a hair larger than the dark one it covers.</summary>
+    public static MeshModel LampGlow(Color glow) =>
+        new("Lamp glow", [new MeshPart(PrimitiveShape.Box, LampHeadSize + new Vector3(0.02f), color: Color.White, emission: glow)]);
+
+    private static readonly Vector3 LampHeadSize = new(0.6f, 0.2f, 0.8f);
 
     public static readonly Vector3 LampHead = new(0, 5.85f, 1.6f);
 

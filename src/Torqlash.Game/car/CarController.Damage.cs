@@ -4,6 +4,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
+using Torqlash.Game.Combat;
 using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
@@ -16,6 +17,7 @@ public sealed partial class CarController
 {
     private const float CarContactDamage = 50f;
     private const float BrokenScreenDamage = 40f;
+    private const float BuildingDamage = 20f;
     // A ram slows time only while the player still has this much health.
     private const float RamSlowMotionHealth = 100f;
 
@@ -29,6 +31,8 @@ public sealed partial class CarController
     private CarController? col;
     // The run has already been ended by this car.
     private bool carDead;
+    // How many of this car's colliders are inside each destructible's trigger volume.
+    private readonly Dictionary<BuildingPhysic, int> buildingsInside = new();
 
     /// <summary>The slow motion of a ram or a dive; pause and revive stop it.</summary>
     public Routine? c_refil;
@@ -252,11 +256,43 @@ public sealed partial class CarController
         {
             CarOnBridge();
         }
+        else if (zone.CompareTag("Booster"))
+        {
+            TakeBooster(zone);
+        }
+        else if (zone.CompareTag("PhysicBuilding"))
+        {
+            if (zone.GetComponent<BuildingPhysic>() is { } building && EntersBuilding(building, +1)) HitBuilding(building);
+        }
         else if (zone.CompareTag("River"))
         {
             if (CompareTag("Charecter") && IsMine) CarDead();
             // Another player's copy sinks here, but its run ends on its own device, not this one.
             else if (game is { online: true } && !IsMine) CarExplosion();
         }
+    }
+
+    // Scenery a car drives into: the building always reacts; offline the car pays for anything but a plant.
+    private void HitBuilding(BuildingPhysic building)
+    {
+        building.BuildingHit();
+        if (Game is { online: true }) return;
+        if (!CompareTag("BigCar") && building.type != BuildingPhysic.objectType.plant) CarHit(BuildingDamage);
+        if (CompareTag("Charecter")) ReportObjective(ObjectiveManager1.Objective.Type.Destructiver);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.CompareTag("PhysicBuilding") && other.GetComponent<BuildingPhysic>() is { } building) EntersBuilding(building, -1);
+    }
+
+    // Every collider of a car reports its own entry (the body and the spark volumes on its flanks), so the
+    // car counts how many of them are inside each building and reacts only when the first one gets in.
+    private bool EntersBuilding(BuildingPhysic building, int change)
+    {
+        int inside = buildingsInside.GetValueOrDefault(building) + change;
+        if (inside > 0) buildingsInside[building] = inside;
+        else buildingsInside.Remove(building);
+        return change > 0 && inside == 1;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Scenes;
+using Torqlash.Game.Combat;
 
 namespace Torqlash.Game.Scenes;
 
@@ -20,13 +21,16 @@ public sealed class Arena
     {
         var s = new SceneryBuilder(scene);
         var root = s.Group("Arena");
-        ArenaLighting.Apply(scene);
+        var sun = ArenaLighting.Apply(scene);
         ArenaGround.Build(s, root);
-        ArenaScenery.Build(s, root);
+        var streetLights = ArenaScenery.Build(s, root);
         ArenaBounds.Build(s, root);
+        ArenaLighting.Weather(sun, streetLights);
+        var upkeep = s.Group("Collision manager", root).AddComponent<CollisionManager>();
+        upkeep.collisionObj = root.GetComponentsInChildren<BuildingPhysic>(includeInactive: true);
 
         var rockets = s.Group("Rocket launchers", root);
-        foreach (var pose in ArenaPoints.LauncherSpots()) Marker(s, rockets, "Launcher spot", pose);
+        RocketTurrets.Build(s, rockets);
         rockets.SetActive(false);
         return new Arena
         {

@@ -131,20 +131,25 @@ public static class ArenaPoints
         new(0f, BridgeHeight + 1f, (DeckStart + DeckEnd) / 2), new(-190f, 1f, 150f),
     ];
 
-    /// <summary>Rocket launchers stand inside the walls, looking into the arena.</summary>
+    /// <summary>
+    /// Rocket launchers stand by the walls beside six dead ends, clear of the carriageway, and look back
+    /// down the road, turned a little towards its middle: a car racing towards the wall drives into their fire.
+    /// </summary>
     public static Pose[] LauncherSpots()
     {
-        float inset = HalfSize - 6f;
+        const float inset = HalfSize - 5f, aside = 11f, toRoad = 10f;
         return
         [
-            new(new Vector3(-inset, 0, -inset), Rotations.Euler(0, 45, 0)),
-            new(new Vector3(inset, 0, -inset), Rotations.Euler(0, -45, 0)),
-            new(new Vector3(-inset, 0, inset), Rotations.Euler(0, 135, 0)),
-            new(new Vector3(inset, 0, inset), Rotations.Euler(0, -135, 0)),
-            new(new Vector3(-inset, 0, -20f), Rotations.Euler(0, 90, 0)),
-            new(new Vector3(inset, 0, -20f), Rotations.Euler(0, -90, 0)),
+            Launcher(-inset, Streets[1] - aside, 90f - toRoad),
+            Launcher(inset, Streets[2] + aside, -90f - toRoad),
+            Launcher(-inset, Streets[3] - aside, 90f - toRoad),
+            Launcher(inset, Streets[0] + aside, -90f - toRoad),
+            Launcher(Avenues[1] + aside, -inset, -toRoad),
+            Launcher(Avenues[2] - aside, inset, 180f - toRoad),
         ];
     }
+
+    private static Pose Launcher(float x, float z, float heading) => new(new Vector3(x, 0f, z), Rotations.Euler(0, heading, 0));
 
     /// <summary>Heading is degrees about Y: 0 north, 180 south; the car keeps to the right-hand lane of its heading.</summary>
     private static Pose OnAvenue(float x, float z, float heading) =>

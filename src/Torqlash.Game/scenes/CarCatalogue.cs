@@ -57,12 +57,24 @@ public static class CarCatalogue
         new(index, name, new CarLook(name, shape, paint, accent, extras), tuning, unlock, price);
 
     /// <summary>
+    /// Armour under every shop car, kg. The power-ups shove with fixed impulses (about 100,000 N·s for a jump
+    /// or a burst); on a bare 1–4 t car that is a launch hundreds of metres high. With the ballast a jump
+    /// rises 4.5–9 m and a burst adds 35–48 km/h, the heavy cars at the low end, and the player's car
+    /// shoulders the lighter hunters aside.
+    /// </summary>
+    private const float Ballast = 6500f;
+
+    /// <summary>
     /// Tuning from the figures a designer thinks in: health, top speed (km/h), mass (kg), acceleration
     /// (m/s² of driving force per kg), drift force per kg, front and rear steer angles (degrees).
-    /// Heavier bodies keep more angular drag while turning, so they slide less.
+    /// The forces are per kg of the whole body, ballast included, so the ballast changes how the car flies
+    /// and collides but not how it drives. Heavier cars keep more angular drag while turning, so they slide less.
     /// </summary>
-    private static CarTuning T(float health, float maxSpeed, float mass, float accel, float drift, float steer, float rearSteer) =>
-        new(health, maxSpeed, mass * accel, mass * drift, 1.5f + mass / 2000f, 4f + mass / 1000f, steer, rearSteer, mass);
+    private static CarTuning T(float health, float maxSpeed, float mass, float accel, float drift, float steer, float rearSteer)
+    {
+        float body = mass + Ballast;
+        return new(health, maxSpeed, body * accel, body * drift, 1.5f + mass / 2000f, 4f + mass / 1000f, steer, rearSteer, mass, Ballast);
+    }
 
     private static Color C(float r, float g, float b) => new(r, g, b);
 }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Torqlash.Engine.Audio;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Assets;
 using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Car;
+using Torqlash.Game.Combat;
 using static Torqlash.Game.Assets.ParticleLooks;
 
 namespace Torqlash.Game.Scenes;
 
 /// <summary>
 /// Gives a built car its controller with the tuning, wheels, effects, sounds and the floating damage
-/// number the controller drives. Player and enemy cars share it; only the tag and the wheels differ.
+/// number the controller drives. Player and enemy cars share it; the player's car also gets the spark
+/// volumes on its flanks, an enemy car the arrow that points the player at it.
 /// </summary>
 internal static class CarWiring
 {
@@ -79,9 +82,79 @@ internal static class CarWiring
         c.explosionAudioSource = Source(root, "Explosion", null, loop: false, volume: 1f);
         c.crushAudioSource = Source(root, "Crash", null, loop: false, volume: 0.8f);
 
-        DamageNumber(c, rt, f.BodyHeight + f.CabinHeight + f.Floor + 1.5f);
+        DamageNumber(c, rt);
+        if (tag == "Charecter")
+        {
+            SparkVolumes(c, f);
+            c.ultraLuncher = RoofLauncher(root, f);
+        }
+        else
+        {
+            c.indicator = Arrow(root);
+        }
         return c;
     }
+
+    /// <summary>
+    /// The air strike's pod at the back of the roof, clear of the gun mount in the middle, hidden until its
+    /// pickup. Rockets leave well above the roof, climbing ahead, so they never touch the car they leave.
+    /// </summary>
+    private static UltraRocketLuncher RoofLauncher(SceneObject root, CarFrame f)
+    {
+        var rt = root.Runtime;
+        var pod = rt.CreateObject("Roof launcher", root);
+        pod.Transform.LocalPosition = new Vector3(0, f.Floor + f.BodyHeight + f.CabinHeight, f.CabinOffset - f.CabinLength * 0.3f);
+        pod.AddComponent<MeshRenderer>().Model = RocketMeshes.RoofPod();
+        var exit = rt.CreateObject("Rocket exit", pod);
+        exit.Transform.SetLocalPositionAndRotation(new Vector3(0, 1.3f, 0.6f), Torqlash.Engine.Mathematics.Rotations.Euler(-35f, 0, 0));
+        var launcher = pod.AddComponent<UltraRocketLuncher>();
+        launcher.LuncherMagazine = 3;
+        launcher.fireRate = 0.35f;
+        launcher.rocket = rt.Templates.Find(CombatTemplates.UltraRocket);
+        launcher.bulletPos = exit.Transform;
+        launcher.audioSource = Source(pod, "Launch", null, loop: false, volume: 0.9f);
+        launcher.audioClip = GameSounds.Shared.Rocket;
+        pod.SetActive(false);
+        return launcher;
+    }
+
+    /// <summary>Thin trigger volumes along both flanks, clear of the ground, that spark when the car scrapes something.</summary>
+    private static void SparkVolumes(CarController c, CarFrame f)
+    {
+        SceneObject Side(string name, float x)
+        {
+            var side = c.Runtime.CreateObject(name, c.SceneObject);
+            side.Transform.LocalPosition = new Vector3(x, f.Floor + f.BodyHeight * 0.55f, 0);
+            var volume = side.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(0.3f, f.BodyHeight * 0.6f, f.Length * 0.6f);
+            var sparks = Add(side, "Sparks", Look.Sparks, Vector3.Zero);
+            // Out of the flank and upwards.
+            sparks.Transform.LocalRotation = Torqlash.Engine.Mathematics.Rotations.Euler(-45f, x > 0 ? 90f : -90f, 0f);
+            side.AddComponent<Sparkle>().sparkleParticle = sparks;
+            return side;
+        }
+        c.sparkleRCollider = Side("Spark volume R", f.Width / 2 + 0.1f);
+        c.sparkleLCollider = Side("Spark volume L", -f.Width / 2 - 0.1f);
+    }
+
+    /// <summary>
+    /// The arrow that shows the player where this enemy is: it rides around the player's car (the run's
+    /// indicator keeper tells it which car that is) and turns to face this one.
+    /// </summary>
+    private static SceneObject Arrow(SceneObject car)
+    {
+        var pivot = car.Runtime.CreateObject("Indicator", car);
+        pivot.AddComponent<Indicator>().target = car.Transform;
+        var follow = pivot.AddComponent<TransformConstrain>();
+        follow.syncPosition = true;
+        var arrow = car.Runtime.CreateObject("Arrow", pivot);
+        arrow.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        arrow.AddComponent<MeshRenderer>().Model = ArrowModel;
+        return pivot;
+    }
+
+    private static readonly MeshModel ArrowModel = DestructibleMeshes.Arrow(new Color(1f, 0.22f, 0.16f), start: 4.5f);
 
     private static ParticleEmitter Hidden(ParticleEmitter e)
     {
@@ -101,10 +174,10 @@ internal static class CarWiring
     }
 
     /// <summary>A small canvas over the car that shows "-40" for a second after a hit, above a health bar.</summary>
-    private static void DamageNumber(CarController c, Runtime rt, float height)
+    private static void DamageNumber(CarController c, Runtime rt)
     {
         var obj = rt.CreateObject("Damage number", c.SceneObject);
-        obj.Transform.LocalPosition = new Vector3(0, height, 0);
+        obj.Transform.LocalPosition = new Vector3(0, ClampUI.Height, 0);
         var canvas = UiFactory.AddCanvas(obj, sortOrder: -10);
         canvas.RenderMode = CanvasRenderMode.WorldPoint;
         canvas.WorldSize = new Vector2(140, 60);
@@ -122,5 +195,6 @@ internal static class CarWiring
         c.healthBar = health.SceneObject;
         c.damageHealthBar = damage.SceneObject;
         obj.SetActive(false);
+        c.SceneObject.AddComponent<ClampUI>().healthLObj = obj;
     }
 }

@@ -24,12 +24,19 @@ public static class GameScene
 
     public const float BossHealth = 514f;
 
+    /// <summary>
+    /// The bridge dive's push per km/h of top speed. The shop cars carry their ballast, so the push is
+    /// five times the run controller's own, which gives a 35–85 km/h shove: about what the bare cars got.
+    /// </summary>
+    public const float DivePush = 50_000f;
+
     public static void Build(SceneBuilder b, GameSettings settings)
     {
         var rt = b.Runtime;
         var arena = Arena.Build(b);
         var showroom = Showroom.Build(b);
         var camera = CameraRig(b, arena.PlayerSpawns[ArenaPoints.TutorialSpawn]);
+        BoosterTemplate.PlaceSpawners(rt, arena.BoosterSpots);
         AudioSetup.Build(b);
 
         var run = b.Create("Game Manager");
@@ -54,6 +61,7 @@ public static class GameScene
         objectives.nullSprite = Torqlash.Game.Assets.Icons.Medal("No medal", new(0.3f, 0.3f, 0.32f), new(0.2f, 0.2f, 0.22f), 5);
 
         var game = run.AddComponent<GameManager>();
+        run.AddComponent<EnemyIndicators>();
         game.pcControl = settings.PcControl;
         game.playerSpawnPoint = arena.PlayerSpawns;
         game.shopManager = shop;
@@ -66,6 +74,11 @@ public static class GameScene
         game.BoosterExplosion = EffectTemplates.Boosters(rt);
         game.maxEnemies = waves.level[0].count;
         game.bossHealth = BossHealth;
+        game.jumpValue = DivePush;
+        var guns = run.AddComponent<GunManager>();
+        guns.guns = GunTemplates.PickupTemplates(rt);
+        guns.drone = rt.Templates.Find(DroneTemplate.Name);
+        game.gunManager = guns;
 
         AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()]);
         b.Create("Play Games").AddComponent<PlayGameScript>();

@@ -13,7 +13,11 @@ public static class GameTemplates
     public static void Register(Runtime runtime)
     {
         EffectTemplates.Register(runtime);
+        GunTemplates.Register(runtime);
+        // The helicopter carries an enemy gun, so the guns come first.
+        CombatTemplates.Register(runtime);
         TrafficCars.Register(runtime);
+        BoosterTemplate.Register(runtime);
         foreach (var car in CarCatalogue.Cars)
         {
             var entry = car;
@@ -23,7 +27,7 @@ public static class GameTemplates
             runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // The player's controller spawns and moves the visible wheels itself.
-                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, wheelModel: null);
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, wheelModel: null);
                 CarWiring.Wire(rig, entry.Look, entry.Tuning, "Charecter").carWheelPrefab = wheelTemplate;
             });
         }
@@ -33,7 +37,7 @@ public static class GameTemplates
             runtime.Templates.Register(entry.TemplateName, root =>
             {
                 // Enemy controllers leave their wheels alone, so these follow their colliders by themselves.
-                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.Mass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
+                var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
                 var c = CarWiring.Wire(rig, entry.Look, entry.Tuning, "Enemy");
                 var ai = root.AddComponent<CarAI>();
                 ai.dificulty = entry.Dificulty;

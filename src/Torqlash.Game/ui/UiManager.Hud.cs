@@ -14,7 +14,7 @@ public sealed partial class UiManager
     private const float PlayerBarHeight = 8f, BossBarHeight = 10f;
     private const float FullPlayerBar = 200f, FullBossBar = 514f, FullNextCarBar = 185f;
     /// <summary>The shop item whose purchase retires the next-car panel.</summary>
-    private const int NoNextCarItem = 16;
+    public const int NoNextCarItem = 16;
 
     public const string NewRecordEN = "NEW RECORD";
     public const string NewRecordFA = "ﯼﺩﺯ ﺪﯾﺪﺟ ﺩﺭﻮﮐﺭ ﻝﻮﯾﺍ";
@@ -284,5 +284,6 @@ public sealed partial class UiManager
         GameManager.instance?.GamePause();
     }
 
-    private bool ItemBought(int index) => Shop?.shopItems is { } items && (uint)index < (uint)items.Length && items[index]?.buyed == true;
+    /// <summary>Whether shop item <paramref name="index"/> is owned; an index the shop does not have is not.</summary>
+    public bool ItemBought(int index) => Shop?.shopItems is { } items && (uint)index < (uint)items.Length && items[index]?.buyed == true;
 }

@@ -5,12 +5,16 @@ using Torqlash.Engine.Logging;
 
 namespace Torqlash.Engine.Tests.Audio;
 
-/// <summary>A headless host with one object holding a source, and ways to reach the runtime's mixers.</summary>
+/// <summary>
+/// A headless host with one object holding a source, and ways to reach the runtime's mixers. Its mix is
+/// metered, as if a device listened, unless a test asks for the unmeasured mix of a plain headless game.
+/// </summary>
 public sealed class AudioFixture : IDisposable
 {
-    public AudioFixture(string group = "Main/Effects")
+    public AudioFixture(string group = "Main/Effects", bool metered = true)
     {
         Host = new HeadlessHost();
+        Audio.MeterWithoutDevice = metered;
         Parent = Runtime.CreateObject("Rig");
         Speaker = Runtime.CreateObject("Speaker", Parent);
         Source = Speaker.AddComponent<AudioSource>();

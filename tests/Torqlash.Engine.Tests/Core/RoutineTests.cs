@@ -206,4 +206,66 @@ public class RoutineTests
         host.RunSeconds(0.2f);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, order);
     }
+
+    // Timed waits are queued by their end, the rest looked at every frame: whatever they wait on, routines
+    // that go on in the same frame do so in start order, and one waiting on a condition sees what the
+    // routines started before it did in that same pass.
+    [Fact]
+    public void RoutinesDueInOneFrame_ResumeInStartOrder_WhateverTheyWaitOn()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var order = new List<string>();
+        bool opened = false;
+        IEnumerator Step(string name, object wait, Action? then = null)
+        {
+            yield return wait;
+            order.Add(name);
+            then?.Invoke();
+        }
+        host.RunFrames(1);
+        owner.StartRoutine(Step("long scaled", new WaitForSeconds(0.3f)));
+        owner.StartRoutine(Step("real", new WaitForSecondsRealtime(0.15f)));
+        owner.StartRoutine(Step("opener", new WaitForSeconds(0.15f), () => opened = true));
+        owner.StartRoutine(Step("condition", new WaitUntil(() => opened)));
+        owner.StartRoutine(Step("short scaled", new WaitForSeconds(0.1f)));
+        var waiter = owner.StartRoutine(Step("next frame", null));
+        owner.StartRoutine(Step("after next frame", waiter));
+
+        host.RunFrames(1);
+        Assert.Equal(["next frame", "after next frame"], order);
+        host.RunSeconds(0.1f);
+        Assert.Equal(["next frame", "after next frame", "short scaled"], order);
+        host.RunSeconds(0.06f);
+        Assert.Equal(["next frame", "after next frame", "short scaled", "real", "opener", "condition"], order);
+        host.RunSeconds(0.2f);
+        Assert.Equal(7, order.Count);
+        Assert.Equal("long scaled", order[^1]);
+    }
+
+    // Each component keeps its own routines for stopping; the finished ones are swept as it starts more.
+    [Fact]
+    public void AComponentStartingRoutinesEveryFrame_StillStopsAllItsLiveOnes()
+    {
+        var (host, owner) = Setup();
+        using var _ = host;
+        var other = host.Runtime.CreateObject("other").AddComponent<Host>();
+        var kept = other.StartRoutine(WaitThen(new WaitForSeconds(5f), () => { }));
+        var started = new List<Routine>();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            started.Add(owner.StartRoutine(WaitThen(new WaitForSeconds(0.5f), () => { })));
+            host.RunFrames(1);
+        }
+        int live = started.Count(r => r.IsRunning);
+        Assert.InRange(live, 45, 55); // half a second of them at 100 frames a second
+        Assert.Equal(live + 1, host.Runtime.Routines.Count);
+
+        owner.StopAllRoutines();
+        Assert.All(started, r => Assert.False(r.IsRunning));
+        Assert.True(kept.IsRunning);
+        host.Runtime.Destroy(other.SceneObject);
+        Assert.False(kept.IsRunning);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
 }

@@ -107,4 +107,49 @@ public class BodySyncTests
         Assert.True(piece.Transform.Position.Y < 5f);
         Assert.Equal(3f, piece.Transform.Position.X, 3);
     }
+
+    // Far from the origin a child's pose measured again from world poses differs in the last bits after
+    // every step; taking that for a move rebuilt the shape and ended and began its touches over and over.
+    [Fact]
+    public void ABodySlidingFarOut_KeepsItsChildShapesAndItsTouch_TillSomethingOnItMoves()
+    {
+        using var host = PhysicsFixtures.Host();
+        var rt = host.Runtime;
+        PhysicsFixtures.Ground(rt, size: 3000f);
+        var root = rt.CreateObject("Sled");
+        root.Transform.Position = new Vector3(900f, 0.2f, -700f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Mass = 800f;
+        var model = rt.CreateObject("Model", root);
+        model.Transform.LocalPosition = new Vector3(0.1f, 0.5f, 0.3f);
+        model.Transform.LocalRotation = Mathematics.Rotations.Euler(0f, 17f, 0f);
+        var box = model.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 0.6f, 4f);
+        var sensor = rt.CreateObject("Sensor", root);
+        sensor.Transform.LocalPosition = new Vector3(0f, 0.5f, 3f);
+        var zone = sensor.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        var log = root.AddComponent<ContactRecorder>();
+        host.RunSeconds(0.5f);
+        var shapes = (box.Shape, zone.Shape);
+
+        rb.Velocity = new Vector3(14f, 0f, 9f);
+        host.RunSeconds(2f);
+
+        Assert.True(root.Transform.Position.X > 905f, "it slid on");
+        Assert.Equal(["TriggerEnter:Ground", "CollisionEnter:Ground"], log.Calls.Where(c => !c.Contains("Stay")));
+        Assert.Same(shapes.Item1, box.Shape);
+        Assert.Same(shapes.Item2, zone.Shape);
+
+        // Moving a child on its body, or rescaling the body, still reshapes what it touches with.
+        model.Transform.LocalPosition += new Vector3(0f, 0.2f, 0f);
+        host.RunFrames(2);
+        Assert.NotSame(shapes.Item1, box.Shape);
+        Assert.Same(shapes.Item2, zone.Shape);
+        root.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        host.RunFrames(2);
+        Assert.True(rt.Physics.Raycast(sensor.Transform.Position + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, hitTriggers: true));
+        Assert.Equal(zone, hit.Collider);
+        Assert.Equal(sensor.Transform.Position.Y + 1f, hit.Point.Y, 2); // the unit box, twice the size
+    }
 }

@@ -62,4 +62,30 @@ public class ContactTests
         var logged = Assert.Single(host.Log.Exceptions);
         Assert.Contains("OnCollisionEnter of 'Thrower'", logged.Message);
     }
+
+    // Jitter finds touching pairs through a table hashed with a seed that changes with every launch; if
+    // that order leaked out, a seeded game would play differently each time it was started.
+    [Fact]
+    public void NewsOfOneStep_GoesOutInTheOrderTheCollidersWereMade_NotInTheOrderJitterFoundThem()
+    {
+        using var host = PhysicsFixtures.Host();
+        var rt = host.Runtime;
+        // Eight tiles and eight trigger zones along a row, made in a scrambled order, all reached by one
+        // long plank in the same step.
+        int[] made = [5, 2, 7, 0, 3, 6, 1, 4];
+        foreach (int x in made)
+        {
+            PhysicsFixtures.StaticBox(rt, "Tile" + x, new Vector3(x * 2f, -0.5f, 0f), new Vector3(1.8f, 1f, 1f));
+            PhysicsFixtures.StaticBox(rt, "Zone" + x, new Vector3(x * 2f, 1.2f, 0f), new Vector3(1.8f, 0.2f, 1f), trigger: true);
+        }
+        var plank = PhysicsFixtures.Box(rt, "Plank", new Vector3(7f, 2f, 0f), size: new Vector3(16f, 0.2f, 1f));
+        var log = plank.SceneObject.AddComponent<ContactRecorder>();
+
+        host.RunSeconds(1.5f);
+
+        Assert.Equal(made.Select(x => "TriggerEnter:Zone" + x), log.Calls.Where(c => c.StartsWith("TriggerEnter")));
+        Assert.Equal(made.Select(x => "CollisionEnter:Tile" + x), log.Calls.Where(c => c.StartsWith("CollisionEnter")));
+        var firstStays = log.Calls.Where(c => c.StartsWith("TriggerStay")).Take(made.Length);
+        Assert.Equal(made.Select(x => "TriggerStay:Zone" + x), firstStays);
+    }
 }

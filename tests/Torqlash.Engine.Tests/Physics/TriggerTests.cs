@@ -72,4 +72,27 @@ public class TriggerTests
         Assert.Equal(2, zoneLog.Calls.Count(c => c == "TriggerEnter:B"));
         Assert.Equal(1, zoneLog.Calls.Count(c => c == "TriggerEnter:A"));
     }
+
+    [Fact]
+    public void ChildColliderOfABodyFarFromTheOrigin_StaysInsideATrigger_WhileTheBodyTumblesThroughIt()
+    {
+        // World-pose rounding out here is tens of micrometres; it must not read as the child collider moving.
+        using var host = PhysicsFixtures.Host();
+        var rt = host.Runtime;
+        var far = new Vector3(-180f, 3f, -175f);
+        var zone = PhysicsFixtures.StaticBox(rt, "Zone", far, new Vector3(30f, 6f, 30f), trigger: true);
+        var zoneLog = zone.AddComponent<ContactRecorder>();
+        var body = PhysicsFixtures.Box(rt, "Body", far + new Vector3(-6f, 0f, 0f), size: new Vector3(0.1f, 0.1f, 0.1f));
+        body.UseGravity = false;
+        var child = rt.CreateObject("Child", body.SceneObject);
+        child.Transform.LocalPosition = new Vector3(0f, 0.5f, 1.5f);
+        child.AddComponent<Torqlash.Engine.Physics.BoxCollider>().Size = new Vector3(1.8f, 0.7f, 4.2f);
+        body.Velocity = new Vector3(3f, 0f, 0.7f);
+        body.AngularVelocity = new Vector3(0.3f, 1.1f, 0.2f);
+
+        host.RunSeconds(3f);
+
+        Assert.Equal(0, zoneLog.Count("TriggerExit"));
+        Assert.Equal(["TriggerEnter:Body", "TriggerEnter:Child"], zoneLog.Calls.Where(c => c.StartsWith("TriggerEnter")).Order());
+    }
 }

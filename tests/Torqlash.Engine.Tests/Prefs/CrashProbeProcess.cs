@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Engine.Tests.Prefs;
 
@@ -34,16 +35,8 @@ public sealed class CrashProbeProcess : IDisposable
     public static CrashProbeProcess Start(string dataFolder, int maxCommits)
     {
         Assert.True(File.Exists(ProbePath), $"The crash probe is not built beside the tests: {ProbePath}");
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardInput = true, // closing it (our death) makes the probe stop
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(ProbePath);
-        info.ArgumentList.Add(dataFolder);
-        info.ArgumentList.Add(maxCommits.ToString());
+        // Closing its standard input (our death) makes the probe stop.
+        var info = DotnetChild.StartInfo(ProbePath, dataFolder, maxCommits.ToString());
         return new CrashProbeProcess(Process.Start(info)!);
     }
 
@@ -91,14 +84,4 @@ public sealed class CrashProbeProcess : IDisposable
 
     private IEnumerable<int> Numbers(string prefix) =>
         Lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => int.Parse(l[prefix.Length..]));
-
-    /// <summary>The dotnet program running these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
 }

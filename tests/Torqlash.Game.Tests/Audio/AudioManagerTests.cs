@@ -16,6 +16,7 @@ public class AudioManagerTests
 
     private static AudioManager Start(GameHost game)
     {
+        game.Runtime.Audio.MeterWithoutDevice = true; // these tests read what would be heard
         var audio = game.Add<AudioManager>("AudioManager");
         game.Host.RunFrames(1);
         return audio;

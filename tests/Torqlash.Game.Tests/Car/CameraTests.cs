@@ -14,7 +14,7 @@ public class CameraTests
     private static readonly Vector3 SceneOffset = new(-18f, 27f, -15f);
     private static readonly Vector3 ZoomEnd = new(-18.3f, 27.5f, -15.8f);
 
-    private static CameraManager Camera(CarWorld world)
+    internal static CameraManager Camera(CarWorld world)
     {
         var rig = world.Runtime.CreateObject("CameraRig");
         rig.Transform.Position = new Vector3(100f, 50f, 100f);

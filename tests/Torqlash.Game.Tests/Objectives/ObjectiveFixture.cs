@@ -96,5 +96,7 @@ internal sealed class ObjectiveFixture : IDisposable
     private sealed class View(bool mine) : INetworkView
     {
         public bool IsMine => mine;
+
+        public void RpcAll(string method, params object[] args) => throw new UnexpectedCallException($"remote call {method}");
     }
 }

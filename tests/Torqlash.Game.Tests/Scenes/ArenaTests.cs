@@ -33,9 +33,9 @@ public sealed class ArenaTests
         { "north-west park", -70f, 110f, GroundTags.Grass },
         { "north-east desert", 80f, 110f, GroundTags.Desert },
         { "main avenue", 0f, -100f, GroundTags.Road },
-        { "street", 70f, -60f, GroundTags.Road },
+        { "street", 80f, -60f, GroundTags.Road },
         { "flat bridge", 140f, 52f, GroundTags.Road },
-        { "high bridge deck", 0f, 52f, GroundTags.Road },
+        { "high bridge deck", 0f, 42f, GroundTags.Road },
         { "river", -70f, 52f, GroundTags.River },
     };
 
@@ -45,7 +45,7 @@ public sealed class ArenaTests
     {
         using var game = new WholeGame().Start();
         Assert.True(game.Runtime.Physics.Raycast(new Vector3(x, 30f, z), -Vector3.UnitY, out var hit, 60f), where);
-        // Clear of trees and rocks: move the probe if scenery stands exactly there.
+        // Clear of trees, rocks and pickups: move the probe if something stands exactly there.
         Assert.Equal(tag, hit.SceneObject.Tag);
     }
 
@@ -128,5 +128,18 @@ public sealed class ArenaTests
                 .Where(c => !IsGround(c) && c.AttachedRigidbody is null);
             Assert.Empty(inTheWay);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, 0f)]
+    public void Walls_StandFarAboveTheirLook_SoThatACarClimbingRubbleCannotLeaveTheArena(float x, float z)
+    {
+        using var game = new WholeGame().Start();
+        var outwards = new Vector3(x, 0f, z);
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(0f, WallHeight * 4f, 0f), outwards, out var hit, HalfSize + 10f, hitTriggers: false));
+        Assert.Equal("Wall", hit.SceneObject.Name);
     }
 }

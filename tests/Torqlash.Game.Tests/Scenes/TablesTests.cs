@@ -59,14 +59,19 @@ public sealed class TablesTests
     }
 
     [Fact]
-    public void Waves_AreCarWavesOnly_AndGrowHarder()
+    public void CarWaves_GrowHarder_WithHelicopterBossWavesBetweenThem()
     {
         using var host = new HeadlessHost();
         GameTemplates.Register(host.Runtime);
-        var waves = WaveTable.Build(host.Runtime);
+        var all = WaveTable.Build(host.Runtime);
+        var waves = all.Where(w => !w.boss).ToArray();
+        var bosses = all.Where(w => w.boss).ToArray();
         Assert.True(waves.Length >= 6);
-        Assert.All(waves, w => Assert.False(w.boss));
-        Assert.All(waves, w => Assert.NotEmpty(w.enemies));
+        Assert.All(all, w => Assert.NotEmpty(w.enemies));
+        Assert.False(all[0].boss, "the run opens with cars");
+        Assert.False(all[^1].boss, "the repeating last wave is a car wave");
+        Assert.True(bosses.Length >= 2);
+        Assert.All(bosses, b => Assert.Equal(CombatTemplates.Helicopter, Assert.Single(b.enemies).Name));
         // How hard a wave hunts: its cars' health times their top speed, on average.
         float Toughness(Torqlash.Game.Combat.LevelManager.Level w) =>
             w.enemies.Average(t => EnemyCars.All.Single(e => e.TemplateName == t.Name).Tuning is var tu ? tu.CarHealth * tu.MaxSpeed : 0f);

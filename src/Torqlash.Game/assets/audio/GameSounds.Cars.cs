@@ -38,4 +38,12 @@ public sealed partial class GameSounds
         for (int i = 0; i < 5; i++) b.Noise(i * 0.11f, 0.3f, 1f - 0.15f * i, 1500f, 200f, seed: 1021u + (uint)i, decay: 10f);
         return b.Tone(0f, 0.3f, 80f, 40f, Wave.Sine, 0.7f, decay: 9f).Drive(1.4f).ToClip("buildingHit");
     }
+
+    private static AudioClip Rustle()
+    {
+        // Bursts of bright, high-passed noise that thin out, with a twig's snap at the start.
+        var b = new SoundBuffer(0.6f);
+        for (int i = 0; i < 6; i++) b.Noise(i * 0.07f, 0.16f, 0.8f - 0.1f * i, 2500f, 5000f, seed: 1031u + (uint)i, decay: 14f, highPass: true);
+        return b.Noise(0f, 0.04f, 0.9f, 1800f, 900f, seed: 1041u, decay: 40f).ToClip("leafRustle", 0.7f);
+    }
 }

@@ -41,6 +41,7 @@ public sealed partial class GameSounds
         DriftSqueal = TyreSqueal();
         Horn = CarHorn();
         BuildingHit = Crumble();
+        LeafRustle = Rustle();
     }
 
     // Clip sets, in the order the game indexes them.
@@ -76,12 +77,14 @@ public sealed partial class GameSounds
     public AudioClip DriftSqueal { get; }
     public AudioClip Horn { get; }
     public AudioClip BuildingHit { get; }
+    /// <summary>A car ploughing through a bush or brushing a tree.</summary>
+    public AudioClip LeafRustle { get; }
 
     /// <summary>Every clip, for checks and for a sound test screen.</summary>
     public IEnumerable<AudioClip> All =>
         CarExplosion.Concat(CarCrush).Concat(GunSound).Concat(Dialog).Concat(Music).Concat(Fx).Concat(
         [
             M16Gun, ShutGun, Rocket, CameraShot, SwichCar, SelectCar, StartGame, CarKill, TimeFreez, MachineGun,
-            Error, NewCarUnlock, GunTake, Engine, DriftSqueal, Horn, BuildingHit,
+            Error, NewCarUnlock, GunTake, Engine, DriftSqueal, Horn, BuildingHit, LeafRustle,
         ]);
 }

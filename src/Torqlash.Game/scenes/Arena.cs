@@ -24,7 +24,6 @@ public sealed class Arena
         var sun = ArenaLighting.Apply(scene);
         ArenaGround.Build(s, root);
         var streetLights = ArenaScenery.Build(s, root);
-        ArenaBounds.Build(s, root);
         ArenaLighting.Weather(sun, streetLights);
         var upkeep = s.Group("Collision manager", root).AddComponent<CollisionManager>();
         upkeep.collisionObj = root.GetComponentsInChildren<BuildingPhysic>(includeInactive: true);

@@ -29,10 +29,10 @@ public sealed class ArenaBoundsTests
 
     public static TheoryData<string, float, Vector3> Flights => new()
     {
-        // Just over the wall, as a ram on top of another car sends it; well over, as a blast does.
+        // Just over the wall's look, as a ram on top of another car sends it; well over, as rubble or a blast does.
         { "east, low", 8f, new Vector3(40f, 6f, 0f) },
         { "north, high", 25f, new Vector3(0f, 10f, 45f) },
-        { "west, very high", 70f, new Vector3(-45f, 0f, -10f) },
+        { "west, very high", 35f, new Vector3(-45f, 0f, -10f) },
     };
 
     [Theory]

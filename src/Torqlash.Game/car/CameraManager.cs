@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Mathematics;
+using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
 
@@ -81,32 +82,36 @@ public sealed partial class CameraManager : Component
     /// <summary>
     /// Where the rig may stand. A building or wall on its line to the car would hide the car from the
     /// player, or put the lens inside it: the rig then comes in along the line to just before it, or, when
-    /// the car is pressed against it, rises to look down on the car from above. Only scenery that is drawn
-    /// counts: not cars and other moving bodies, not trigger volumes, and not unseen barriers.
+    /// the car is pressed against it, rises to look down on the car from above. Only scenery that stands
+    /// and is drawn counts: not cars, debris and other moving bodies, not trigger volumes, not unseen barriers.
     /// </summary>
     private Vector3 InFrontOfScenery(Vector3 car, Vector3 wanted)
     {
         Vector3 from = car + Vector3.UnitY * SightHeight;
-        float blocked = SceneryAlong(from, wanted);
+        var own = carModel!.SceneObject.GetComponent<Rigidbody>();
+        float blocked = SceneryAlong(from, wanted, own);
         if (float.IsPositiveInfinity(blocked)) return wanted;
         Vector3 direction = Vector3.Normalize(wanted - from);
         float inFront = blocked - ClearanceFromScenery;
         if (inFront >= ClosestSight) return from + direction * inFront;
         Vector3 overhead = car + new Vector3(offset.X * OverheadLean, offset.Y, offset.Z * OverheadLean);
-        return float.IsPositiveInfinity(SceneryAlong(from, overhead)) ? overhead : from + direction * ClosestSight;
+        return float.IsPositiveInfinity(SceneryAlong(from, overhead, own)) ? overhead : from + direction * ClosestSight;
     }
 
     /// <summary>How far along the line from <paramref name="from"/> to <paramref name="to"/> drawn scenery first blocks it; infinity when nothing does.</summary>
-    private float SceneryAlong(Vector3 from, Vector3 to)
+    private float SceneryAlong(Vector3 from, Vector3 to, Rigidbody? own)
     {
         Vector3 line = to - from;
         float length = line.Length();
         if (length <= ClearanceFromScenery) return float.PositiveInfinity;
-        foreach (var hit in Runtime.Physics.RaycastAll(from, line / length, length + ClearanceFromScenery, hitTriggers: false))
-            if (hit.Collider.AttachedRigidbody is null && hit.Collider.SceneObject.GetComponentInChildren<MeshRenderer>() is not null)
-                return hit.Distance;
+        foreach (var hit in Runtime.Physics.RaycastAll(from, line / length, length + ClearanceFromScenery, hitTriggers: false, ignore: own))
+            if (IsStandingScenery(hit.Collider)) return hit.Distance;
         return float.PositiveInfinity;
     }
+
+    // The blocks of a building are bodies held still until a car knocks them loose; cars and debris move.
+    private static bool IsStandingScenery(Collider collider) =>
+        collider.AttachedRigidbody is not { IsKinematic: false } && collider.SceneObject.GetComponentInChildren<MeshRenderer>() is not null;
 
     public void CameraLock(Transform target) => carModel = target;
 

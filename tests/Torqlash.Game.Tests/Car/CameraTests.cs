@@ -52,12 +52,14 @@ public class CameraTests
 
     // A building beside the car on the camera's side would hide the car or put the lens inside the building.
     [Theory]
-    [InlineData("a building", 10f, false, true, "in front")]
-    [InlineData("a building the car is pressed against", 1.5f, false, true, "overhead")]
-    [InlineData("a trigger volume", 10f, true, true, "framing")]
-    [InlineData("an unseen barrier", 10f, false, false, "framing")]
-    [InlineData("nothing", 0f, false, false, "framing")]
-    public void Camera_KeepsTheCarInSight_OfBuildingsBetweenThem(string between, float gap, bool trigger, bool drawn, string where)
+    [InlineData("a building", 10f, "solid", "in front")]
+    [InlineData("a building the car is pressed against", 1.5f, "solid", "overhead")]
+    [InlineData("a building of blocks still standing", 10f, "held", "in front")]
+    [InlineData("a car or falling debris", 10f, "moving", "framing")]
+    [InlineData("a trigger volume", 10f, "trigger", "framing")]
+    [InlineData("an unseen barrier", 10f, "unseen", "framing")]
+    [InlineData("nothing", 0f, "", "framing")]
+    public void Camera_KeepsTheCarInSight_OfBuildingsBetweenThem(string between, float gap, string kind, string where)
     {
         using var world = new CarWorld(ground: false);
         var camera = Camera(world);
@@ -69,8 +71,14 @@ public class CameraTests
             block.Transform.Position = new Vector3(5f - gap - 5f, 15f, 5f);
             var box = block.AddComponent<BoxCollider>();
             box.Size = new Vector3(10f, 30f, 60f);
-            box.IsTrigger = trigger;
-            if (drawn) block.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Box, box.Size, Color.White);
+            box.IsTrigger = kind == "trigger";
+            if (kind != "unseen") block.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Box, box.Size, Color.White);
+            if (kind is "held" or "moving")
+            {
+                var body = block.AddComponent<Rigidbody>();
+                body.UseGravity = false;
+                body.IsKinematic = kind == "held";
+            }
         }
         camera.CameraLock(car.Transform);
         world.RunSeconds(2f);

@@ -11,15 +11,12 @@ namespace Torqlash.Bench.Game;
 /// Plays runs the way someone at the keyboard would: from the menu (closing whatever panel the game
 /// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
 /// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
-/// A car that has fallen off the map never dies, so then the player gives up through the pause panel's restart.
 /// </summary>
 internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wantsRevive)
 {
     // A tap is held for 0.1 s; the next one waits until the game has seen this one through.
     private const double TapGap = 0.4;
     private const int PlayAttempts = 5;
-    // Well below the river bed, the lowest ground there is.
-    private const float OffTheMap = -50f;
     private double _nextTapAt;
     // Looked up once: a search of every object each frame would cost more than the game's own frame.
     private HouseAdOverlay? _advert;
@@ -35,7 +32,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
         var run = StartRun();
         int waves = 1, wrecks = 0, revives = 0;
         double driven = 0;
-        bool offerSeen = false, wrecked = false, fellOff = false, wasOn = true;
+        bool offerSeen = false, wrecked = false, wasOn = true;
         var end = RunEnd.Stopped;
         game.RunUntil("the car dies and the game scene starts again", () => GameManager.Instance != run, seconds, () =>
         {
@@ -58,11 +55,9 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
             }
             offerSeen = offered;
             if (AdvertDone() is { } close) Tap(close);
-            fellOff |= run.gameOn == 1 && HeadlessGame.PlayerCar?.Transform.Position.Y < OffTheMap;
-            if (fellOff) GiveUp(run);
         });
         ReachTheMenu();
-        return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, fellOff ? RunEnd.FellOffTheMap : end);
+        return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, end);
     }
 
     // The play cycle may open the shop or an advert instead of a run; a player backs out and presses play again.
@@ -85,6 +80,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
     {
         var at = car.Transform.Position;
         return car.carHealth <= 0f ? RunEnd.Wrecked
+            : at.Y < ArenaLayout.RiverBed - 1f ? RunEnd.FellOffTheMap
             : ArenaLayout.IsOverRiver(at.Z) && at.Y < 0f ? RunEnd.River
             : RunEnd.Stopped;
     }
@@ -98,15 +94,6 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
         if (game.RealSeconds < _nextTapAt || _advert is not { Visible: true } advert) return null;
         if (advert.Rewarded && !advert.RewardPaid || !advert.Rewarded && advert.SecondsLeft > 0f) return null;
         return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
-    }
-
-    // Pause, then restart; each tap again until it takes, since an advert may be over the button.
-    private void GiveUp(GameManager run)
-    {
-        if (game.RealSeconds < _nextTapAt || HeadlessGame.Ui is not { } ui) return;
-        var restart = ui.pausePanel?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Restart");
-        if (restart?.IsInteractable() == true) Tap(restart);
-        else if (run.gameOn == 1 && ui.pauseButton is { } pause) Tap(pause);
     }
 
     // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.

@@ -9,6 +9,6 @@ internal enum RunEnd
     River,
     /// <summary>Standing still, or stuck on top of something, for five seconds.</summary>
     Stopped,
-    /// <summary>Off the map and falling: nothing ends such a run, so the player restarted it from the pause panel.</summary>
+    /// <summary>Out of the arena and below the ground, where the game ends the run as it does in the river.</summary>
     FellOffTheMap,
 }

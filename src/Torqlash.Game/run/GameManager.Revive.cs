@@ -17,6 +17,10 @@ public sealed partial class GameManager
 
     // One advert request may report more than one outcome (no ads, then closed): only the first counts.
     private bool _adAnswered;
+    // The advert has paid for a revive; the new car comes when the player closes it.
+    private bool _reviveOwed;
+    // The car has died and the scene is about to load again: a late advert revives nothing.
+    private bool _runEnded;
 
     /// <summary>Offers a revive after the car is wrecked; the offer lasts as long as the wreck's slow motion.</summary>
     public void RefillTimer()
@@ -44,6 +48,7 @@ public sealed partial class GameManager
         }
         rewared = false;
         _adAnswered = false;
+        _reviveOwed = false;
         Ui?.loadingPanel?.SetActive(true);
         // The wreck's slow motion would kill the car when it ends; the advert decides now.
         if (carController.Exists())
@@ -58,14 +63,18 @@ public sealed partial class GameManager
             return;
         }
         ads.RequestVideoAd(VideoAdType.Rewarded, 0,
-            onReward: () => { if (Answer()) { rewared = true; Revive(); } },
+            onReward: () => { if (Answer()) Rewarded(); },
             noConection: () => { if (Answer()) AdFailed("CONNECTION ERROR PLEASE TRY LATER"); },
             noAds: () => { if (Answer()) AdFailed("NO ADS AVAILBLE PLEASE TRY LATER"); },
-            onClose: () => { if (!rewared && Answer()) AdFailed("CLOSE ADS"); });
+            onClose: AdvertClosed);
     }
 
     /// <summary>The end of the run: the warp effect, then a fresh game scene.</summary>
-    public void ResetGame() => StartRoutine(Reload());
+    public void ResetGame()
+    {
+        _runEnded = true;
+        StartRoutine(Reload());
+    }
 
     public void SceneReset()
     {
@@ -87,13 +96,40 @@ public sealed partial class GameManager
         return true;
     }
 
+    // The reward is counted the moment the advert pays it; the run waits until the advert is off the screen.
+    private void Rewarded()
+    {
+        rewared = true;
+        refilNum += 1;
+        _reviveOwed = true;
+    }
+
+    private void AdvertClosed()
+    {
+        if (_reviveOwed)
+        {
+            _reviveOwed = false;
+            if (!_runEnded) NewCar();
+        }
+        else if (!rewared && Answer())
+        {
+            AdFailed("CLOSE ADS");
+        }
+    }
+
     private void Revive()
+    {
+        refilNum += 1;
+        NewCar();
+    }
+
+    // The run goes on with a new car; the timer, kills and experience stay.
+    private void NewCar()
     {
         Ui?.loadingPanel?.SetActive(false);
         Ui?.refillPanel?.SetActive(false);
         NormalSound();
         if (Ui is not null) Ui._time = 5;
-        refilNum += 1;
         GameOn();
     }
 

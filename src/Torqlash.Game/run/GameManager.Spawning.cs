@@ -44,6 +44,10 @@ public sealed partial class GameManager
 
     private void StartNormalRun()
     {
+        // A best record means the guided run is behind this player even when the flag that says so is
+        // missing (a profile restored from the server brings back the record, not the flag); without
+        // the flag the run's timer would never count and a car left standing would never die.
+        if (Prefs.GetInt("tutorial", 0) == 0) Prefs.SetInt("tutorial", 1);
         if (maxEnemies != 0) c_enemySpawner = StartRoutine(Enemyinstantiate());
         rnd01 = Random.Range(0, Math.Max(1, playerSpawnPoint.Length));
         var (position, rotation) = SpawnPose(rnd01);

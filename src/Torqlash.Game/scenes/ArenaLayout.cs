@@ -16,6 +16,9 @@ public static class ArenaLayout
     /// <summary>The river's banks along z, its bed height and the water's surface.</summary>
     public const float RiverSouth = 40f, RiverNorth = 64f, RiverBed = -4f, WaterLevel = -1.2f;
 
+    /// <summary>Far below the river bed, the lowest ground there is: a car down here has left the world (see <see cref="Car.FallWatch"/>).</summary>
+    public const float KillHeight = -20f;
+
     /// <summary>The high bridge on the middle avenue: ramps up, a deck over the river, ramps down.</summary>
     public const float BridgeHeight = 3f, RampStart = 20f, DeckStart = 30f, DeckEnd = 74f, RampEnd = 84f;
 

@@ -19,18 +19,55 @@ public static class ArenaPoints
 
     public readonly record struct Pose(Vector3 Position, Quaternion Rotation);
 
+    /// <summary>
+    /// The river has open banks from wall to wall, and the first car covers some 100 m in its first five
+    /// seconds flat out: every start is more than that from the water, so no run ends in it before the
+    /// player has had the wheel for a while.
+    /// </summary>
+    private const float SpawnRiverClearance = 115f;
+
+    /// <summary>A start facing the river has it further off still: a car held straight gets there on its own.</summary>
+    private const float FacingRiverClearance = 200f;
+
     public static Pose[] PlayerSpawns()
     {
         var list = new List<Pose>();
-        foreach (float x in Avenues)
-            foreach (float z in new[] { -185f, -105f, -20f, 115f, 190f })
-                list.Add(OnAvenue(x, z, (list.Count % 2 == 0) ? 0f : 180f));
-        foreach (float z in Streets)
-            foreach (float x in new[] { -70f, 70f })
-                list.Add(OnStreet(x, z, list.Count % 2 == 0 ? 90f : -90f));
-        // 15 on the avenues and 8 on the streets; put the tutorial start at its fixed entry.
+        // Only the south has the room. The outer avenues' far ends face north up the long way to the flat
+        // bridges; elsewhere on the avenues the cars face south, away from the water and from the ramp of
+        // the high bridge, which throws a car that reaches it into the air.
+        float nearest = RiverSouth - SpawnRiverClearance, facing = RiverSouth - FacingRiverClearance;
+        foreach (float x in new[] { Avenues[0], Avenues[2] })
+            foreach (float z in new[] { -195f, facing })
+                list.Add(OnAvenue(x, z, 0f));
+        foreach (float x in new[] { Avenues[1], Avenues[2] })
+            foreach (float z in new[] { -150f, -115f, nearest })
+                list.Add(OnAvenue(x, z, 180f));
+        // Ten along the southern street, parallel to the river.
+        foreach (float x in new[] { -195f, -115f, -85f, -55f, -25f, 25f, 55f, 85f, 115f, 195f })
+        {
+            float heading = list.Count % 2 == 0 ? 90f : -90f;
+            list.Add(OutOfTraffic(OnStreet(x, Streets[0], heading), OnStreet(x, Streets[0], -heading)));
+        }
+        // 10 on the avenues and 10 on the street; the tutorial start, facing the high bridge, at its fixed entry.
         list.Insert(TutorialSpawn, new Pose(new Vector3(LaneOffset, SpawnLift, -100f), Quaternion.Identity));
         return list.ToArray();
+    }
+
+    /// <summary>A start in the lane the traffic loops through would put the car on top of a traffic car now and then: take the other lane.</summary>
+    private static Pose OutOfTraffic(Pose wanted, Pose otherLane) => InTrafficLane(wanted.Position) ? otherLane : wanted;
+
+    private static bool InTrafficLane(Vector3 p)
+    {
+        var at = new Vector2(p.X, p.Z);
+        foreach (var route in TrafficRoutes())
+            for (int k = 0; k < route.Length; k++)
+            {
+                var a = new Vector2(route[k].X, route[k].Z);
+                var b = new Vector2(route[(k + 1) % route.Length].X, route[(k + 1) % route.Length].Z);
+                float t = Math.Clamp(Vector2.Dot(at - a, b - a) / Vector2.DistanceSquared(a, b), 0f, 1f);
+                if (Vector2.Distance(at, a + (b - a) * t) < LaneOffset) return true;
+            }
+        return false;
     }
 
     /// <summary>Every 45 m along every road, off the bridge spans, facing along the road.</summary>

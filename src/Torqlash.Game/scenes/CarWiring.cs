@@ -41,6 +41,7 @@ internal static class CarWiring
         c.steerAngle = t.SteerAngle;
         c.rearSteerAngle = t.RearSteerAngle;
         c.carTrail = rt.Templates.Find(EffectTemplates.SkidMark);
+        root.AddComponent<FallWatch>().killHeight = ArenaLayout.KillHeight;
 
         var lights = rig.BackLight;
         foreach (float x in new[] { -f.Width / 2 + 0.35f, f.Width / 2 - 0.35f })

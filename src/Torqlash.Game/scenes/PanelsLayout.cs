@@ -37,10 +37,12 @@ internal static class PanelsLayout
         var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 70), game.ShowVideoAds, new Color(0.2f, 0.45f, 0.9f));
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
 
-        ui.dontStopPanel = Hidden(Box(canvas, "Dont stop", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(480, 150), new Color(0.6f, 0.05f, 0.05f, 0.8f)));
+        // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides
+        // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer.
+        ui.dontStopPanel = Hidden(Box(ui.mainPanel!, "Dont stop", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(480, 150), new Color(0.6f, 0.05f, 0.05f, 0.8f)));
         kit.Bilingual(ui.dontStopPanel, "Title", "DON'T STOP!", "توقف نکن!", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(460, 56), 40f);
         ui.refilStopText = Countdown(ui.dontStopPanel, ui.RefilDontStopTimer);
-        ui.escape = Hidden(Button(canvas, "Escape", "", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(300, 64), game.BackTorRoad, Accent).SceneObject);
+        ui.escape = Hidden(Button(ui.mainPanel!, "Escape", "", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(300, 64), game.BackTorRoad, Accent).SceneObject);
         kit.Bilingual(ui.escape, "Text", "BACK ON THE ROAD", "برگرد به جاده", Centre, Vector2.Zero, new Vector2(290, 56), 24f, Color.Black);
 
         ui.errorPanel = Hidden(Box(canvas, "Alarm", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(760, 100), new Color(0.75f, 0.08f, 0.05f, 0.85f)));

@@ -6,6 +6,7 @@ using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Audio;
 using Torqlash.Game.Assets;
 using Torqlash.Game.Assets.Audio;
+using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
 
 namespace Torqlash.Game.Scenes;
@@ -51,6 +52,7 @@ public static class TrafficCars
         horn.PlayOnAwake = false;
         horn.OutputAudioMixerGroup = rt.Audio.MainMixer.Master;
         npc.audioSource = horn;
+        root.AddComponent<FallWatch>().killHeight = ArenaLayout.KillHeight;
 
         var sensor = rt.CreateObject("Front sensor", root);
         sensor.Transform.LocalPosition = new Vector3(0, f.Floor + 0.6f, f.Length / 2 + 4f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Mathematics;
+using Torqlash.Engine.Physics;
+using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
 
@@ -46,6 +48,61 @@ public class CameraTests
         car.Transform.Position += new Vector3(10f, 0f, 0f);
         world.RunFrames(1);
         Assert.Equal(car.Transform.Position.X + SceneOffset.X - 9f, rig.Position.X, 0.01f);
+    }
+
+    // A building beside the car on the camera's side would hide the car or put the lens inside the building.
+    [Theory]
+    [InlineData("a building", 10f, "solid", "in front")]
+    [InlineData("a building the car is pressed against", 1.5f, "solid", "overhead")]
+    [InlineData("a building of blocks still standing", 10f, "held", "in front")]
+    [InlineData("a car or falling debris", 10f, "moving", "framing")]
+    [InlineData("a trigger volume", 10f, "trigger", "framing")]
+    [InlineData("an unseen barrier", 10f, "unseen", "framing")]
+    [InlineData("nothing", 0f, "", "framing")]
+    public void Camera_KeepsTheCarInSight_OfBuildingsBetweenThem(string between, float gap, string kind, string where)
+    {
+        using var world = new CarWorld(ground: false);
+        var camera = Camera(world);
+        var car = world.FloatingCar(new Vector3(5f, 0f, 5f));
+        if (gap > 0f)
+        {
+            // A block 30 m tall whose near face is the gap from the car, towards the framing spot.
+            var block = world.Runtime.CreateObject("Block");
+            block.Transform.Position = new Vector3(5f - gap - 5f, 15f, 5f);
+            var box = block.AddComponent<BoxCollider>();
+            box.Size = new Vector3(10f, 30f, 60f);
+            box.IsTrigger = kind == "trigger";
+            if (kind != "unseen") block.AddComponent<MeshRenderer>().SetPrimitive(PrimitiveShape.Box, box.Size, Color.White);
+            if (kind is "held" or "moving")
+            {
+                var body = block.AddComponent<Rigidbody>();
+                body.UseGravity = false;
+                body.IsKinematic = kind == "held";
+            }
+        }
+        camera.CameraLock(car.Transform);
+        world.RunSeconds(2f);
+
+        var at = car.Transform.Position;
+        var rig = camera.mainCamera.Transform.Position;
+        var framing = at + SceneOffset;
+        var along = Vector3.Normalize(framing - at);
+        switch (where)
+        {
+            case "framing":
+                Assert.True(Vector3.Distance(rig, framing) < 0.01f, $"{between}: the rig is at {rig}, not at {framing}");
+                break;
+            case "in front":
+                // Before the block's face, still on the line to the framing spot, so it sees the car from the same side.
+                Assert.InRange(rig.X, at.X - gap, at.X);
+                Assert.True(Vector3.Dot(along, Vector3.Normalize(rig - at)) > 0.99f, $"the rig at {rig} has left the line to {framing}");
+                break;
+            case "overhead":
+                Assert.InRange(rig.Y - at.Y, SceneOffset.Y - 0.5f, SceneOffset.Y + 0.5f);
+                Assert.InRange(Vector2.Distance(new Vector2(rig.X, rig.Z), new Vector2(at.X, at.Z)), 0.1f, 2f);
+                break;
+        }
+        Assert.True(Vector3.Dot(camera.mainCamera.Transform.Forward, Vector3.Normalize(at - rig)) > 0.99f, "the rig looks at the car");
     }
 
     [Theory]

@@ -73,6 +73,24 @@ public sealed class RunLifecycleTests
         Assert.Equal(0f, run.Gm.timer);
     }
 
+    // A profile restored from the server brings the best record back but not the tutorial's flag.
+    [Fact]
+    public void APlayerWithABestRecord_ButNoTutorialFlag_GetsACountingTimer_AndTheStandStillDeath()
+    {
+        using var run = new RunScene();
+        run.Build(gm => gm.pcControl = false);
+        run.Ui.bestRec = 40;
+        run.Frames(1);
+        run.Gm.GameOn();
+        run.Seconds(1f);
+
+        Assert.Equal(run.Gm.playerSpawnPoint[run.Gm.rnd01].Position, run.Gm.car!.Transform.Position);
+        Assert.Equal(1, run.Game.Prefs.GetInt("tutorial", -1));
+        Assert.InRange(run.Gm.timer, 1.1f, 1.3f);
+        run.Seconds(7f); // the car floats still: past the first 2 s of the run, 5 s of that is death
+        Assert.Equal(0, run.Gm.gameOn);
+    }
+
     [Theory]
     [InlineData(false, 1, 0.2f)]
     [InlineData(true, 1, 0f)]   // the boss fight holds the clock

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Torqlash.Engine.Input;
+using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Game.Scenes;
 using static Torqlash.Game.Scenes.ArenaLayout;
@@ -77,6 +79,43 @@ public sealed class ArenaTests
         }
         var tutorial = spawns[ArenaPoints.TutorialSpawn];
         Assert.Equal(ArenaPoints.PlayerSpawns()[ArenaPoints.TutorialSpawn].Rotation, tutorial.Rotation);
+    }
+
+    /// <summary>
+    /// The worst a player can do from any start: full throttle straight at the river. The banks are open,
+    /// so a start too near them ends the run in the water before the player has had the wheel for long.
+    /// </summary>
+    [Fact]
+    public void FromEveryPlayerSpawnPoint_ACarDrivenFlatOutAtTheRiver_IsStillDryFiveSecondsLater()
+    {
+        using var game = new WholeGame(pcControl: true);
+        game.Runtime.Prefs.SetInt("tutorial", 1);
+        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.Start();
+        Assert.True(game.Ui.playButton!.Click());
+        game.Host.RunFrames(2);
+        var car = game.Gm.carController!;
+        game.Runtime.Input.HoldVirtual(Key.W);
+        var wet = new List<string>();
+        foreach (var point in game.Gm.playerSpawnPoint)
+        {
+            var at = point.Position;
+            // Healed and early in the run each time: enemies may ram it, rockets must not come yet.
+            car.carHealth = game.Gm.maxPlayerHealth;
+            game.Gm.timer = 0f;
+            car.Transform.SetPositionAndRotation(at, Rotations.Euler(0, at.Z < RiverSouth ? 0 : 180, 0));
+            car.carRb.Velocity = car.carRb.AngularVelocity = Vector3.Zero;
+            bool inWater = false;
+            int frame = 0;
+            for (; frame < 300 && !inWater; frame++)
+            {
+                game.Host.RunFrames(1);
+                inWater = game.Gm.gameOn != 1 || IsOverRiver(car.Transform.Position.Z) && car.Transform.Position.Y < 0f;
+            }
+            if (inWater) wet.Add($"{point.SceneObject.Name} at {at}: in the water at {car.Transform.Position} after {frame / 60f:0.0} s");
+            if (game.Gm.gameOn != 1) break;
+        }
+        Assert.True(wet.Count == 0, string.Join("\n", wet));
     }
 
     [Fact]

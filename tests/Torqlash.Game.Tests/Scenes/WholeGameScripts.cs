@@ -2,6 +2,8 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Ads.View;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
@@ -67,6 +69,79 @@ public sealed class WholeGameScripts
         Assert.Equal(cycle + 1, game.Runtime.Prefs.GetInt("PlayNum", -1));
         Assert.Equal(starts + 1, game.Runtime.Prefs.GetInt("PlayNum01", -1));
         Assert.Equal(0, game.Gm.gameOn);
+    }
+
+    // An earlier ram's slow motion may still end while the advert plays and kill the wreck (diesMeanwhile):
+    // closing the advert then must not start a new car in a run that is already over.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReviveAdvert_PaysWhenItsCountdownEnds_ButTheRunGoesOnOnlyOnceThePlayerClosesIt(bool diesMeanwhile)
+    {
+        using var game = new WholeGame();
+        game.Runtime.Prefs.SetInt("tutorial", 1);
+        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.Start();
+        var input = new ScriptedInput();
+        game.Runtime.Input.Sources.Add(input);
+        double Now() => game.Runtime.Time.RealtimeSinceStartup;
+        HouseAdOverlay advert = null!;
+        SceneObject? wreck = null;
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the run has counted past 1 s", () => game.Gm.timer > 1f, 4f)
+            .Step("the car is wrecked", () =>
+            {
+                wreck = game.Gm.car;
+                PlayerCar!.CarHit(10_000f);
+            })
+            .Until("the revive is offered", () => game.Ui.refillPanel!.ActiveInHierarchy, 0.5f)
+            .Step("watch the advert", () => input.ClickOn(Now(), game.Ui.refillPanel!.GetComponentInChildren<Button>()!))
+            .Until("the advert is on screen", () => (advert = game.Runtime.FindObjectOfType<HouseAdOverlay>()!) is { Visible: true }, 3f)
+            .Until("it pays its reward", () => advert.RewardPaid, 6f)
+            .For("the player has not closed it yet", 1f, meanwhile: () =>
+            {
+                Assert.Equal(0, game.Gm.gameOn);
+                Assert.Same(wreck, game.Gm.car);
+            })
+            .Step(diesMeanwhile ? "the wreck dies, then the advert is closed" : "close the advert", () =>
+            {
+                if (diesMeanwhile) PlayerCar!.CarDead();
+                input.ClickOn(Now(), advert.GetComponent<HouseAdOverlayView>()!.closeButton!);
+            })
+            .For("the close is seen", 0.3f)
+            .Run();
+        Assert.Equal(1, game.Gm.refilNum);
+        Assert.Equal(!diesMeanwhile, game.Gm.gameOn == 1);
+        Assert.Equal(diesMeanwhile, wreck.Exists() && game.Gm.car == wreck);
+        if (diesMeanwhile) return;
+        Assert.False(game.Ui.refillPanel!.ActiveSelf);
+        Assert.False(game.Ui.loadingPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWreckedCar_ThatStoodStill_OffersItsReviveWithoutTheDontStopWarningOverIt()
+    {
+        using var game = new WholeGame();
+        game.Runtime.Prefs.SetInt("tutorial", 1);
+        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.Runtime.Prefs.SetString("Language", "EN");
+        game.Start();
+        List<string> Drawn() => game.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the run has counted past 2 s", () => game.Gm.timer > 2f, 4f)
+            .Step("the car is pinned", () =>
+            {
+                PlayerCar!.carRb.IsKinematic = true;
+                PlayerCar.carRb.Velocity = Vector3.Zero;
+            })
+            .Until("the player is told not to stop", () => Drawn().Contains("DON'T STOP!"), 2f)
+            .Step("the pinned car is wrecked", () => PlayerCar!.CarHit(10_000f))
+            .Until("the revive is offered", () => game.Ui.refillPanel!.ActiveInHierarchy, 0.5f)
+            .Run();
+        Assert.Contains("CONTINUE?", Drawn());
+        Assert.DoesNotContain("DON'T STOP!", Drawn());
     }
 
     [Fact]

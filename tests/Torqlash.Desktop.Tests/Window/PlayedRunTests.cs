@@ -1,0 +1,81 @@
+using Torqlash.Desktop.Tests.Tools;
+
+namespace Torqlash.Desktop.Tests.Window;
+
+/// <summary>
+/// The game played as a player would: past the tutorial, press play on the main menu, steer with A and D,
+/// and the run's timer at the top of the screen counts.
+/// </summary>
+public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
+{
+    // The timer adds one physics step (0.02 s) every frame of the run, so between the two pictures it
+    // gains 80 × 0.02 = 1.6 seconds, whichever frame the click landed on (some way into the
+    // menu, well before the early picture): a different whole number, still one digit.
+    // Both pictures come within the run's first five seconds on its timer. The virtual screen draws
+    // some 20 frames a second, so that is about ten seconds of play: too short for enemies to wreck
+    // the car, long enough for a car that is pinned or stuck to stand still for the five seconds that
+    // end a run (see PlayInARun).
+    private const int EarlyFrame = 200, LateFrame = 280;
+    private const int MaxTries = 3;
+
+    private readonly VirtualScreen _screen;
+
+    public PlayedRunTests(VirtualScreenFixture fixture) => _screen = fixture.Screen;
+
+    [SkippableFact]
+    public void PressingPlay_StartsARun_WhoseTimerCounts_WhileThePlayerSteers()
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        var early = PlayInARun(EarlyFrame);
+        var late = PlayInARun(LateFrame);
+
+        foreach (var run in new[] { early, late })
+        {
+            string where = $"after {run.Frames} frames";
+            Assert.True(run.Result.ExitCode == 0, $"{where}: exit code {run.Result.ExitCode}\n{run.Result.Error}");
+            Assert.DoesNotContain(run.Result.ErrorLines, l => l.Contains("Exception", StringComparison.Ordinal));
+            Assert.Contains($"[Info] Quit after {run.Frames} frames.", run.Result.ErrorLines);
+            Assert.True(run.Image is not null, $"{where}: no screenshot was written\n{run.Result.Error}");
+            Assert.Equal((1280, 720), (run.Image!.Width, run.Image.Height));
+
+            // In the run, not on the menu: the play button is gone and the car's health bar is up.
+            double orange = PlayButtonShare(run.Image);
+            Assert.True(orange < 0.5, $"{where}, {MaxTries} times: {orange:P0} of the play button's place is still its orange; the click did not start a run, or the run was over at once");
+            Assert.True(PlayedRun.TintsOver(run.Image) is not null, $"{where}, {MaxTries} times: the health bar's left end is {run.Image[36, 36]}, not the bar's red; no run is on");
+        }
+
+        var before = PlayedRun.TimerDigits(early.Image!, PlayedRun.TintsOver(early.Image!)!);
+        var after = PlayedRun.TimerDigits(late.Image!, PlayedRun.TintsOver(late.Image!)!);
+        foreach (var (digits, run) in new[] { (before, early), (after, late) })
+        {
+            Assert.True(digits.Count >= 60, $"after {run.Frames} frames: only {digits.Count} timer pixels");
+            var (x, _, rows) = PlayedRun.Centre(digits);
+            Assert.True(rows >= 25 && Math.Abs(x - 640) <= 15, $"after {run.Frames} frames: the timer's ink, centred at x {x:0} over {rows} rows, is no digit at the top centre");
+        }
+        int changed = before.Count(p => !after.Contains(p)) + after.Count(p => !before.Contains(p));
+        Assert.True(changed >= 0.3 * Math.Max(before.Count, after.Count),
+            $"the timer shows the same digits in both pictures ({changed} of {before.Count}/{after.Count} pixels differ): the run's timer did not count");
+    }
+
+    /// <summary>
+    /// Where the car starts and where the enemies come from is the game's own dice, and now and then a
+    /// run ends in its first seconds of play: the car is stuck against a wall or pinned by an enemy for
+    /// five seconds, or it drives off the high bridge's ramp from the start that faces it. The screen
+    /// then fades and the menu comes back; such a run shows nothing of the timer, so it is played
+    /// again, a few times at most. A run that never starts, or never lasts, still fails.
+    /// </summary>
+    private PlayedRun PlayInARun(int frames)
+    {
+        PlayedRun run;
+        int tries = 0;
+        do run = PlayedRun.Play(_screen, frames);
+        while (++tries < MaxTries && run.Result.ExitCode == 0 && run.Image is { } image
+               && (PlayButtonShare(image) >= 0.5 || PlayedRun.TintsOver(image) is null));
+        return run;
+    }
+
+    private static double PlayButtonShare(PngImage image) => PlayedRun.Share(image, PlayedRun.PlayButton, p => Near(p, (255, 140, 31), 30));
+
+    private static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) c, int tolerance) =>
+        Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance;
+}

@@ -18,6 +18,7 @@ public sealed class VirtualScreen : IDisposable
             SkipReason = "Window tests skipped: Xvfb is not installed (apt-get install xvfb), so there is no virtual screen to open the window on.";
             return;
         }
+        string? lastComplaint = null;
         for (int display = 140 + Random.Shared.Next(300), tries = 0; tries < 30; display++, tries++)
         {
             if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
@@ -27,7 +28,8 @@ public sealed class VirtualScreen : IDisposable
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             })!;
-            server.ErrorDataReceived += (_, _) => { };
+            // Kept so that a screen that will not start can say why, instead of a bare skip.
+            server.ErrorDataReceived += (_, e) => { if (!string.IsNullOrWhiteSpace(e.Data)) lastComplaint = e.Data; };
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             if (WaitForSocket(server, display))
@@ -39,7 +41,8 @@ public sealed class VirtualScreen : IDisposable
             if (!server.HasExited) server.Kill();
             server.Dispose();
         }
-        SkipReason = "Window tests skipped: Xvfb would not start on any free display number.";
+        SkipReason = "Window tests skipped: Xvfb would not start on any free display number" +
+                     (lastComplaint is null ? "." : $" (last it said: {lastComplaint}).");
     }
 
     public bool Available => Display is not null;

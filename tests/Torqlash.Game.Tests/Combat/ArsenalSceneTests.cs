@@ -18,8 +18,7 @@ public sealed class ArsenalSceneTests
     private static WholeGame Game()
     {
         var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         return game.Start();
     }
 

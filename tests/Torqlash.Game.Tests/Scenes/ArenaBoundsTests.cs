@@ -17,8 +17,7 @@ public sealed class ArenaBoundsTests
     private static WholeGame RunOn()
     {
         var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 1);
+        game.PastTheTutorial(1);
         game.Start();
         new GameScript(game.Host)
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))

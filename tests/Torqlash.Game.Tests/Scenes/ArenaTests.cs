@@ -89,8 +89,7 @@ public sealed class ArenaTests
     public void FromEveryPlayerSpawnPoint_ACarDrivenFlatOutAtTheRiver_IsStillDryFiveSecondsLater()
     {
         using var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         Assert.True(game.Ui.playButton!.Click());
         game.Host.RunFrames(2);

@@ -90,8 +90,7 @@ public sealed class DestructibleSceneTests
     public void EveryEnemyInASlot_HasItsArrowRidingAroundThePlayersCar_PointingAtIt()
     {
         using var game = new WholeGame();
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         new GameScript(game.Host)
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))

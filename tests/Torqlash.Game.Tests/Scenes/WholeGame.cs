@@ -34,6 +34,14 @@ public sealed class WholeGame : IDisposable
     public GameManager Gm => GameManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
     public UiManager Ui => UiManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
 
+    /// <summary>Stored data of a player who has done the guided first run and holds a best record, so play starts with the waves.</summary>
+    public WholeGame PastTheTutorial(int record = 50)
+    {
+        Runtime.Prefs.SetInt("tutorial", 1);
+        Runtime.Prefs.SetInt("score_online", record);
+        return this;
+    }
+
     /// <summary>Loads the game scene directly, as the start-up scene would, and lets it first run.</summary>
     public WholeGame Start(int frames = 2)
     {

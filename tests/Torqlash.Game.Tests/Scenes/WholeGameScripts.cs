@@ -41,8 +41,7 @@ public sealed class WholeGameScripts
     public void ARun_Counts_TheStoppedCarDiesAfterFiveSeconds_TheRecordIsKept_AndTheSceneStartsAgain()
     {
         using var game = new WholeGame();
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 1);
+        game.PastTheTutorial(1);
         game.Runtime.Prefs.SetInt("PlayNum", 2);
         game.Start();
         var firstRun = game.Gm;
@@ -79,8 +78,7 @@ public sealed class WholeGameScripts
     public void AReviveAdvert_PaysWhenItsCountdownEnds_ButTheRunGoesOnOnlyOnceThePlayerClosesIt(bool diesMeanwhile)
     {
         using var game = new WholeGame();
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         var input = new ScriptedInput();
         game.Runtime.Input.Sources.Add(input);
@@ -123,8 +121,7 @@ public sealed class WholeGameScripts
     public void AWreckedCar_ThatStoodStill_OffersItsReviveWithoutTheDontStopWarningOverIt()
     {
         using var game = new WholeGame();
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Runtime.Prefs.SetString("Language", "EN");
         game.Start();
         List<string> Drawn() => game.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
@@ -148,8 +145,7 @@ public sealed class WholeGameScripts
     public void Waves_FillTheirSlots_OneVisitAtATime()
     {
         using var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         int filled = 0, mostAtOnce = 0;
         int Occupied() => game.Gm.enemys.Count(e => e.Exists());
@@ -170,8 +166,7 @@ public sealed class WholeGameScripts
     public void AnEnemyCar_ChasesAndRamsThePlayer()
     {
         using var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         CarController? hunter = null;
         float firstDistance = 0f;
@@ -193,8 +188,7 @@ public sealed class WholeGameScripts
     public void KeysAAndD_AndTheTwoOnScreenButtons_SteerThePlayersCar()
     {
         using var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         var input = new ScriptedInput();
         game.Runtime.Input.Sources.Add(input);
@@ -221,8 +215,7 @@ public sealed class WholeGameScripts
     public void LosingTheWindowFocus_PausesARunInProgress_WithThePausePanel()
     {
         using var game = new WholeGame(pcControl: true);
-        game.Runtime.Prefs.SetInt("tutorial", 1);
-        game.Runtime.Prefs.SetInt("score_online", 50);
+        game.PastTheTutorial();
         game.Start();
         new GameScript(game.Host)
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))

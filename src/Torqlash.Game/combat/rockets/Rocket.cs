@@ -5,7 +5,6 @@ using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Templates;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
-using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Combat;
 
@@ -86,12 +85,7 @@ public sealed class Rocket : Component
         _spent = true;
         var other = collision.Rigidbody?.SceneObject ?? collision.SceneObject;
         if (Hurts(other) && other.GetComponent<CarController>() is { } car) car.CarHit(damage);
-        if (meshRenderer is not null) meshRenderer.Enabled = false;
-        if (explosion is not null) Runtime.Instantiate(explosion, Transform.Position, Transform.Rotation);
-        if (AudioManager.instance is { } audio) audio.PlayRandomCarExplosionAudio(audio.rocketSoundEffect);
-        if (particleSystem is not null) particleSystem.EmissionRate = 0f;
-        Destroy(sphereCollider);
-        SceneObject.AddComponent<DestroyMe>().timeForDead = SpentLife;
+        SpentRocket.GoOff(this, explosion, particleSystem, meshRenderer, sphereCollider, SpentLife);
     }
 
     private bool Hurts(SceneObject other) => targetType == TargetType.enemy

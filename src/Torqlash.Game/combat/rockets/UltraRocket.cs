@@ -6,7 +6,6 @@ using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Templates;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
-using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Combat;
 
@@ -104,12 +103,7 @@ public sealed class UltraRocket : Component
     private void Explode()
     {
         _spent = true;
-        if (explosion is not null) Runtime.Instantiate(explosion, Transform.Position, Transform.Rotation);
-        if (AudioManager.instance is { } audio) audio.PlayRandomCarExplosionAudio(audio.rocketSoundEffect);
-        if (particleSystem is not null) particleSystem.EmissionRate = 0f;
-        if (meshRenderer is not null) meshRenderer.Enabled = false;
-        Destroy(sphereCollider);
-        SceneObject.AddComponent<DestroyMe>().timeForDead = SpentLife;
+        SpentRocket.GoOff(this, explosion, particleSystem, meshRenderer, sphereCollider, SpentLife);
     }
 
     private void FetchParts()

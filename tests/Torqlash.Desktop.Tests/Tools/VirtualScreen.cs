@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Torqlash.Desktop.Tests.Tools;
 
 /// <summary>
-/// An Xvfb server of our own on a free display number, started once for a test class and killed
+/// An Xvfb server of our own on a free display number, started once for a test class and stopped
 /// after it. Where Xvfb is not installed, <see cref="Available"/> is false and <see cref="SkipReason"/> says why.
 /// </summary>
 public sealed class VirtualScreen : IDisposable
@@ -21,7 +22,7 @@ public sealed class VirtualScreen : IDisposable
         string? lastComplaint = null;
         for (int display = 140 + Random.Shared.Next(300), tries = 0; tries < 30; display++, tries++)
         {
-            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            if (Taken(display)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x720x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
@@ -38,8 +39,7 @@ public sealed class VirtualScreen : IDisposable
                 Display = $":{display}";
                 return;
             }
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
+            Stop(server);
         }
         SkipReason = "Window tests skipped: Xvfb would not start on any free display number" +
                      (lastComplaint is null ? "." : $" (last it said: {lastComplaint}).");
@@ -62,24 +62,56 @@ public sealed class VirtualScreen : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Whether a live server holds the number. A server that was killed leaves its lock and socket
+    /// behind; those pile up over many runs until no number looks free, so they are cleared here, as an
+    /// X server starting on the number would clear them itself.
+    /// </summary>
+    private static bool Taken(int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock", socket = $"/tmp/.X11-unix/X{display}";
+        if (!File.Exists(lockFile)) return File.Exists(socket);
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // someone else's, or in use: leave it
+        }
+    }
+
+    /// <summary>Asks the server to quit, so that it removes its lock and socket, and kills it only if it will not.</summary>
+    private static void Stop(Process server)
+    {
+        try
+        {
+            if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(3000)))
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        server.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static int Terminate(int pid) => Kill(pid, 15);
+
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
     public void Dispose()
     {
-        if (_server is null) return;
-        try
-        {
-            if (!_server.HasExited)
-            {
-                _server.Kill();
-                _server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        _server.Dispose();
+        if (_server is not null) Stop(_server);
     }
 }

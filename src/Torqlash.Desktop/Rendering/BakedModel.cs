@@ -5,8 +5,7 @@ namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
 /// Every part of a composed model merged into one mesh in the model's object space, each vertex
-/// carrying its part's colour and glow, so that one instance draws what took one per part. Under a
-/// software rasteriser each instance and each draw costs setup, and a car is eight parts.
+/// carrying its part's colour and glow, so that a car is placed once a frame rather than part by part.
 /// </summary>
 internal sealed class BakedModel
 {
@@ -44,25 +43,27 @@ internal sealed class BakedModel
 
     /// <summary>
     /// The merged mesh, or null where the model is better drawn in parts: a single part (already one
-    /// instance), a plane (the ground is cut into tiles per lamp), too wide, or too many vertices for
-    /// 16-bit indices.
+    /// instance), a plane (the ground is cut into tiles per lamp), too wide, or too big to merge into
+    /// one draw. <paramref name="coarse"/> builds it of the coarse primitives, for when it is seen small.
     /// </summary>
-    public static BakedModel? TryBake(MeshModel model)
+    public static BakedModel? TryBake(MeshModel model, bool coarse = false)
     {
         var parts = model.Parts;
+        MeshData Shape(PrimitiveShape shape) => coarse ? PrimitiveMeshes.GetCoarse(shape) : PrimitiveMeshes.Get(shape);
         if (parts.Count < 2 || parts.Any(p => p.Shape == PrimitiveShape.Plane)) return null;
-        int vertexCount = parts.Sum(p => PrimitiveMeshes.Get(p.Shape).VertexCount);
-        if (vertexCount > ushort.MaxValue) return null;
+        int vertexCount = parts.Sum(p => Shape(p.Shape).VertexCount);
+        int indexCount = parts.Sum(p => Shape(p.Shape).Indices.Count);
+        if (vertexCount > MergedMesh.MaxVertices || indexCount > MergedMesh.MaxIndices) return null;
 
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var colors = new byte[vertexCount * 4];
         var emission = new Vector4[vertexCount];
-        var indices = new int[parts.Sum(p => PrimitiveMeshes.Get(p.Shape).Indices.Count)];
+        var indices = new int[indexCount];
         int v = 0, n = 0;
         foreach (var part in parts)
         {
-            var data = PrimitiveMeshes.Get(part.Shape);
+            var data = Shape(part.Shape);
             Matrix4x4 local = part.LocalMatrix;
             // Normals go through the inverse transpose, so stretched shapes keep surfaces' true normals;
             // a part flattened to no thickness has no inverse and keeps its rotated unit normals.

@@ -12,7 +12,7 @@ namespace Torqlash.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly Variant?[] _variants = new Variant?[2 * (RenderWorld.MaxPointLights + 1)];
+    private readonly Variant?[] _variants = new Variant?[RenderWorld.MaxPointLights + 1];
     private readonly Light[] _chosen = new Light[RenderWorld.MaxPointLights];
     private readonly Vector3[] _chosenPos = new Vector3[RenderWorld.MaxPointLights], _chosenColor = new Vector3[RenderWorld.MaxPointLights];
     private readonly float[] _chosenReach = new float[RenderWorld.MaxPointLights];
@@ -21,7 +21,7 @@ internal sealed class LitShader : IDisposable
     private Vector3 _sunDir, _sunColor, _ambient, _viewer, _fogColor;
     private float _fogDensity;
 
-    public LitShader() => For(0, baked: false); // compile the commonest one up front: a driver that refuses it fails at start
+    public LitShader() => For(0); // compile the commonest one up front: a driver that refuses it fails at start
 
     /// <summary>How many lamps the current camera sees, at most <see cref="RenderWorld.MaxPointLights"/>.</summary>
     public int LightCount { get; private set; }
@@ -50,11 +50,8 @@ internal sealed class LitShader : IDisposable
         _viewer = viewer;
     }
 
-    /// <summary>
-    /// The material lit by the camera's lamps whose bits are set in <paramref name="lightMask"/>, for
-    /// unit primitives or for <paramref name="baked"/> models, whose vertices carry their colours.
-    /// </summary>
-    public Material Use(int lightMask, bool baked)
+    /// <summary>The material lit by the camera's lamps whose bits are set in <paramref name="lightMask"/>.</summary>
+    public Material Use(int lightMask)
     {
         int n = 0;
         for (int i = 0; i < LightCount; i++)
@@ -65,7 +62,7 @@ internal sealed class LitShader : IDisposable
             _rangesInv2[n] = 1f / (_chosenReach[i] * _chosenReach[i]);
             n++;
         }
-        var v = For(n, baked);
+        var v = For(n);
         var shader = v.Material.Shader;
         SetShaderValue(shader, v.SunDir, _sunDir, ShaderUniformDataType.Vec3);
         SetShaderValue(shader, v.SunColor, _sunColor, ShaderUniformDataType.Vec3);
@@ -82,8 +79,7 @@ internal sealed class LitShader : IDisposable
         return v.Material;
     }
 
-    private Variant For(int pointLights, bool baked) =>
-        _variants[pointLights + (baked ? RenderWorld.MaxPointLights + 1 : 0)] ??= new Variant(pointLights, baked);
+    private Variant For(int pointLights) => _variants[pointLights] ??= new Variant(pointLights);
 
     public void Dispose()
     {
@@ -97,12 +93,11 @@ internal sealed class LitShader : IDisposable
         public readonly Material Material;
         public readonly int SunDir, SunColor, Ambient, ViewPos, FogColor, FogDensity, PointPos, PointColor, PointRange;
 
-        public unsafe Variant(int pointLights, bool baked)
+        public unsafe Variant(int pointLights)
         {
-            Shader shader = LoadShaderFromMemory(ShaderSources.LitVertex(baked), ShaderSources.LitFragment(pointLights));
+            Shader shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights));
             if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit scene shader for {pointLights} lights did not compile; see raylib's log above.");
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
             SunDir = GetShaderLocation(shader, "sunDir");
             SunColor = GetShaderLocation(shader, "sunColor");
             Ambient = GetShaderLocation(shader, "ambientColor");

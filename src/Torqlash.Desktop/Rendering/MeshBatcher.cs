@@ -1,45 +1,53 @@
 using System.Numerics;
-using Raylib_cs;
 using Torqlash.Engine.Rendering;
 using EngineColor = Torqlash.Engine.Color;
 
 namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
-/// Gathers every visible mesh renderer once a frame; then, for each camera, draws what lies inside its
-/// view, one instanced draw per mesh and set of lamps that reach it. That is tuned for software
-/// rendering, where a draw call costs as much as hundreds of instances, every instance and every
+/// Gathers every visible mesh renderer once a frame; then, for each camera, merges what lies inside its
+/// view into a few large meshes, one run per set of lamps that reach it, and draws those. That is tuned
+/// for software rendering, where a draw or an instance costs as much as hundreds of triangles, every
 /// triangle sent costs setup even off screen, and every pixel pays for every lamp its shader knows of,
-/// reached or not. So a composed model (a car) is one instance of its baked mesh, while single
-/// primitives share the unit meshes; large planes (the ground) are cut into tiles so that only tiles
-/// near a lamp pay for it.
+/// reached or not. So a composed model (a car) is one baked mesh, round shapes seen small are drawn
+/// with fewer segments, nearer meshes are drawn first (their pixels then hide what is behind before it
+/// is lit), and large planes (the ground) are cut into tiles so that only tiles near a lamp pay for it.
 /// </summary>
-internal sealed class MeshBatcher
+internal sealed class MeshBatcher : IDisposable
 {
     public const float PlaneTile = 12f; // metres; about a street lamp's reach
     private const int MaxTilesPerSide = 32;
-    private const int LampBits = RenderWorld.MaxPointLights;
+    private const int PlaneBit = 1 << RenderWorld.MaxPointLights;
 
-    /// <summary>Meshes are numbered: the primitive shapes first, then the baked models from here.</summary>
-    private static readonly int FirstBaked = Enum.GetValues<PrimitiveShape>().Length;
+    /// <summary>Vertices sent between handing work to the rasteriser: small enough that its threads start
+    /// early in the frame, large enough that each hand-over is worth its cost.</summary>
+    private const int FlushVertices = 12_000;
 
-    private readonly struct Instance(int mesh, Matrix4x4 packed, Vector3 centre, float radius)
+    /// <summary>A mesh whose bounding sphere looks smaller than this radius, in pixels, is drawn coarse:
+    /// there its fewer segments differ from the full ones by about a pixel at the edge.</summary>
+    private const float CoarseBelowPixels = 20f;
+
+    private readonly struct Instance(MeshSource source, Matrix4x4 world, uint color, Vector3 glow, Vector3 centre, float radius, bool isPlane)
     {
-        public readonly int Mesh = mesh;
-        public readonly Matrix4x4 Packed = packed;
+        public readonly MeshSource Source = source;
+        public readonly Matrix4x4 World = world;
+        public readonly uint Color = color;
+        public readonly Vector3 Glow = glow;
         public readonly Vector3 Centre = centre;
         public readonly float Radius = radius;
+        public readonly bool IsPlane = isPlane;
     }
 
-    private sealed class Bucket
+    /// <summary>An instance the camera sees: its run (lamps, and planes last), then its distance.</summary>
+    private readonly record struct Seen(int Run, float DistanceSquared, int Index) : IComparable<Seen>
     {
-        public Matrix4x4[] Items = new Matrix4x4[16];
-        public int Count;
+        public int CompareTo(Seen other) => Run != other.Run ? Run.CompareTo(other.Run) : DistanceSquared.CompareTo(other.DistanceSquared);
     }
 
     private readonly List<Instance> _all = new();
-    private readonly Dictionary<int, Bucket> _buckets = new();
-    private readonly List<int> _used = new();
+    private readonly List<Seen> _seen = new();
+    private readonly List<MergedMesh> _meshes = new();
+    private readonly MeshPlacement _placement = new();
 
     /// <summary>Instances gathered this frame (a baked model counted once, tiles one by one), seen by any camera or not.</summary>
     public int InstanceCount => _all.Count;
@@ -57,8 +65,8 @@ internal sealed class MeshBatcher
             {
                 float scale = MathF.Sqrt(MathF.Max(Row(objectToWorld, 0).LengthSquared(),
                     MathF.Max(Row(objectToWorld, 1).LengthSquared(), Row(objectToWorld, 2).LengthSquared())));
-                Add(FirstBaked + entry.Id, objectToWorld, EngineColor.White, renderer.EmissionColor,
-                    Vector3.Transform(entry.Centre, objectToWorld), entry.Radius * scale);
+                _all.Add(new Instance(entry.Source, objectToWorld, Pack(EngineColor.White), Glow(renderer.EmissionColor),
+                    Vector3.Transform(entry.Centre, objectToWorld), entry.Radius * scale, isPlane: false));
                 continue;
             }
             var parts = renderer.Model.Parts;
@@ -73,33 +81,51 @@ internal sealed class MeshBatcher
         }
     }
 
-    public void Draw(Frustum view, LitShader lit, PrimitiveMeshCache primitives, BakedMeshCache baked)
+    /// <summary>
+    /// Draws what <paramref name="view"/> holds, seen from <paramref name="viewer"/>;
+    /// <paramref name="focalPixels"/> is how many pixels one unit spans one unit in front of the camera.
+    /// </summary>
+    public void Draw(Frustum view, Vector3 viewer, float focalPixels, LitShader lit)
     {
-        foreach (int key in _used) _buckets[key].Count = 0;
-        _used.Clear();
-        foreach (var item in _all)
+        float coarseRatio = CoarseBelowPixels / focalPixels; // radius over distance below which a mesh looks small
+        float coarseRatio2 = coarseRatio * coarseRatio;
+        _seen.Clear();
+        for (int i = 0; i < _all.Count; i++)
         {
+            var item = _all[i];
             if (!view.Intersects(item.Centre, item.Radius)) continue;
-            int key = (item.Mesh << LampBits) | LampsReaching(lit, item);
-            if (!_buckets.TryGetValue(key, out var bucket)) _buckets.Add(key, bucket = new Bucket());
-            if (bucket.Count == 0) _used.Add(key);
-            if (bucket.Count == bucket.Items.Length) Array.Resize(ref bucket.Items, bucket.Items.Length * 2);
-            bucket.Items[bucket.Count++] = item.Packed;
+            int run = (item.IsPlane ? PlaneBit : 0) | LampsReaching(lit, item);
+            _seen.Add(new Seen(run, Vector3.DistanceSquared(item.Centre, viewer), i));
         }
-        // Planes are the ground: drawn last, most of their pixels hidden behind what stands on them fail
-        // the depth test before any lighting is worked out for them.
-        _used.Sort((a, b) => IsPlane(a) != IsPlane(b) ? IsPlane(a).CompareTo(IsPlane(b)) : a.CompareTo(b));
-        foreach (int key in _used)
+        _seen.Sort();
+
+        int used = 0, sinceFlush = 0;
+        MergedMesh? mesh = null;
+        int meshRun = -1;
+        foreach (var seen in _seen)
         {
-            int mesh = key >> LampBits;
-            bool isBaked = mesh >= FirstBaked;
-            var material = lit.Use(key & ((1 << LampBits) - 1), isBaked);
-            var bucket = _buckets[key];
-            Raylib.DrawMeshInstanced(isBaked ? baked.Mesh(mesh - FirstBaked) : primitives.Get((PrimitiveShape)mesh), material, bucket.Items, bucket.Count);
+            var item = _all[seen.Index];
+            var source = item.Radius * item.Radius < coarseRatio2 * seen.DistanceSquared ? item.Source.Coarse : item.Source;
+            if (mesh is null || seen.Run != meshRun || !mesh.Fits(source))
+            {
+                if (mesh is not null) Send(mesh, meshRun, lit, ref sinceFlush);
+                if (used == _meshes.Count) _meshes.Add(new MergedMesh());
+                mesh = _meshes[used++];
+                meshRun = seen.Run;
+            }
+            mesh.Append(_placement, source, item.World, item.Color, item.Glow, viewer);
         }
+        if (mesh is not null) Send(mesh, meshRun, lit, ref sinceFlush);
     }
 
-    private static bool IsPlane(int key) => key >> LampBits == (int)PrimitiveShape.Plane;
+    private static void Send(MergedMesh mesh, int run, LitShader lit, ref int sinceFlush)
+    {
+        sinceFlush += mesh.VertexCount;
+        mesh.Draw(lit.Use(run & (PlaneBit - 1)));
+        if (sinceFlush < FlushVertices) return;
+        GlCommands.Flush();
+        sinceFlush = 0;
+    }
 
     private static Vector3 Row(in Matrix4x4 m, int row) => row switch
     {
@@ -133,24 +159,22 @@ internal sealed class MeshBatcher
         }
     }
 
-    private void AddPrimitive(PrimitiveShape shape, Matrix4x4 world, EngineColor color, EngineColor emission)
+    private void AddPrimitive(PrimitiveShape shape, Matrix4x4 world, EngineColor color, EngineColor glow)
     {
         // A unit shape fits in a unit cube, whose corners lie half the stretched diagonal from the centre.
         float radius = 0.5f * MathF.Sqrt(Row(world, 0).LengthSquared() + Row(world, 1).LengthSquared() + Row(world, 2).LengthSquared());
-        Add((int)shape, world, color, emission, world.Translation, radius);
+        _all.Add(new Instance(MeshSource.Of(shape), world, Pack(color), Glow(glow), world.Translation, radius, shape == PrimitiveShape.Plane));
     }
 
-    private void Add(int mesh, Matrix4x4 world, EngineColor color, EngineColor emission, Vector3 centre, float radius)
+    /// <summary>The colour as the vertex colour slot's RGBA bytes, opaque.</summary>
+    private static uint Pack(EngineColor c) =>
+        RaylibColors.Byte(c.R) | (uint)RaylibColors.Byte(c.G) << 8 | (uint)RaylibColors.Byte(c.B) << 16 | 0xFF000000u;
+
+    private static Vector3 Glow(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
     {
-        // raylib reads matrices transposed; the bottom row it then leaves unused carries the colours.
-        var m = Matrix4x4.Transpose(world);
-        float glow = MathF.Max(1f, emission.MaxChannel);
-        m.M41 = Pack(color.R, emission.R / glow);
-        m.M42 = Pack(color.G, emission.G / glow);
-        m.M43 = Pack(color.B, emission.B / glow);
-        m.M44 = glow;
-        _all.Add(new Instance(mesh, m, centre, radius));
+        foreach (var mesh in _meshes) mesh.Dispose();
+        _meshes.Clear();
     }
-
-    private static float Pack(float baseChannel, float glowChannel) => RaylibColors.Byte(baseChannel) * 256f + RaylibColors.Byte(glowChannel);
 }

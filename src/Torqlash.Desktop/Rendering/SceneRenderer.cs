@@ -20,7 +20,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private readonly LitShader _lit = new();
-    private readonly PrimitiveMeshCache _meshes = new();
     private readonly BakedMeshCache _baked = new();
     private readonly MeshBatcher _batcher = new();
     private readonly EffectsRenderer _effects = new();
@@ -48,7 +47,8 @@ internal sealed class SceneRenderer : IDisposable
         BeginDrawing();
         try
         {
-            ClearBackground(world.Settings.SkyColor.ToRaylib());
+            // Each camera clears its own part of the window; only the rest needs clearing here.
+            if (!WindowCovered(width, height)) GlCommands.Clear(world.Settings.SkyColor.ToRaylib());
             foreach (var cam in _cameras)
                 if (cam.TargetTexture is null) DrawCamera(world, cam, width, height);
             _canvas.Begin(width, height);
@@ -77,9 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         var r = cam.PixelRect;
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         BeginScissorMode(x, y, w, h);
-        var clear = (cam.BackgroundColor ?? world.Settings.FogColor).ToRaylib();
-        Rlgl.ClearColor(clear.R, clear.G, clear.B, 255);
-        Rlgl.ClearScreenBuffers();
+        GlCommands.Clear((cam.BackgroundColor ?? world.Settings.FogColor).ToRaylib() with { A = 255 });
         if (cam.BackgroundColor is null) SkyPainter.Paint(cam, world.Settings, x, y, w, h);
         Rlgl.DrawRenderBatchActive();
 
@@ -97,13 +95,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var view = cam.Frustum;
         _lit.BeginCamera(world, cam.Transform.Position, view);
-        _batcher.Draw(view, _lit, _meshes, _baked);
+        _batcher.Draw(view, cam.Transform.Position, cam.ProjectionMatrix.M22 * h / 2f, _lit);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(world, cam);
 
         EndMode3D(); // restores raylib's 2D matrices and turns depth testing off
         Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
         EndScissorMode();
+    }
+
+    private bool WindowCovered(int width, int height)
+    {
+        foreach (var cam in _cameras)
+        {
+            if (cam.TargetTexture is not null) continue;
+            var r = cam.PixelRect;
+            if (r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= width - 0.5f && r.Y + r.Height >= height - 0.5f) return true;
+        }
+        return false;
     }
 
     private void Guard(Runtime runtime, IUiPainter painter)
@@ -143,8 +152,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _effects.Dispose();
-        _meshes.Dispose();
-        _baked.Dispose();
+        _batcher.Dispose();
         _lit.Dispose();
         _targets.Dispose();
     }

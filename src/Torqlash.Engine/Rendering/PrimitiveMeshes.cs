@@ -14,22 +14,33 @@ public static class PrimitiveMeshes
     public const int RoundSegments = 12;
     public const int SphereRings = 8;
 
-    private static readonly ConcurrentDictionary<PrimitiveShape, MeshData> Cache = new();
+    /// <summary>Round shapes' segments and rings when seen small, far off or in a small picture.</summary>
+    public const int CoarseSegments = 8, CoarseRings = 6;
 
-    public static MeshData Get(PrimitiveShape shape) => Cache.GetOrAdd(shape, Build);
+    private static readonly ConcurrentDictionary<(PrimitiveShape, bool), MeshData> Cache = new();
 
-    private static MeshData Build(PrimitiveShape shape)
+    public static MeshData Get(PrimitiveShape shape) => Cache.GetOrAdd((shape, false), Build);
+
+    /// <summary>
+    /// The shape with fewer segments, for where it covers only a few pixels; shapes with no curve are
+    /// the same mesh as <see cref="Get"/>.
+    /// </summary>
+    public static MeshData GetCoarse(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Wedge ? Get(shape) : Cache.GetOrAdd((shape, true), Build);
+
+    private static MeshData Build((PrimitiveShape Shape, bool Coarse) key)
     {
         var b = new MeshBuilder();
-        switch (shape)
+        var round = key.Coarse ? new Round(CoarseSegments, CoarseRings) : new Round(RoundSegments, SphereRings);
+        switch (key.Shape)
         {
             case PrimitiveShape.Box: Box(b); break;
-            case PrimitiveShape.Cylinder: Lathe(b, topRadius: 0.5f); break;
-            case PrimitiveShape.Cone: Lathe(b, topRadius: 0f); break;
-            case PrimitiveShape.Sphere: Sphere(b); break;
+            case PrimitiveShape.Cylinder: Lathe(b, round, topRadius: 0.5f); break;
+            case PrimitiveShape.Cone: Lathe(b, round, topRadius: 0f); break;
+            case PrimitiveShape.Sphere: Sphere(b, round); break;
             case PrimitiveShape.Plane: Face(b, Vector3.Zero, Vector3.UnitY, Vector3.UnitZ); break;
             case PrimitiveShape.Wedge: Wedge(b); break;
-            default: throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape.");
+            default: throw new ArgumentOutOfRangeException(nameof(key), key.Shape, "Unknown primitive shape.");
         }
         return b.Build();
     }
@@ -48,13 +59,14 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A cylinder (equal radii) or a cone (top radius 0) along Y, one unit tall and across, with caps.</summary>
-    private static void Lathe(MeshBuilder b, float topRadius)
+    private static void Lathe(MeshBuilder b, Round round, float topRadius)
     {
         const float bottomRadius = 0.5f;
         float slope = bottomRadius - topRadius; // radial shrink over the unit height tilts the side normal up
-        for (int i = 0; i < RoundSegments; i++)
+        int segments = round.Segments;
+        for (int i = 0; i < segments; i++)
         {
-            float a0 = Angle(i), a1 = Angle(i + 1), u0 = i / (float)RoundSegments, u1 = (i + 1) / (float)RoundSegments;
+            float a0 = round.Angle(i), a1 = round.Angle(i + 1), u0 = i / (float)segments, u1 = (i + 1) / (float)segments;
             int p = b.Vertex(Ring(a0, bottomRadius, -0.5f), SideNormal(a0, slope), new Vector2(u0, 0));
             int s = b.Vertex(Ring(a1, bottomRadius, -0.5f), SideNormal(a1, slope), new Vector2(u1, 0));
             if (topRadius > 0)
@@ -75,24 +87,24 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static void Sphere(MeshBuilder b)
+    private static void Sphere(MeshBuilder b, Round round)
     {
-        int stride = RoundSegments + 1;
-        for (int j = 0; j <= SphereRings; j++)
+        int segments = round.Segments, rings = round.Rings, stride = segments + 1;
+        for (int j = 0; j <= rings; j++)
         {
-            float lat = MathF.PI * (j / (float)SphereRings - 0.5f);
-            for (int i = 0; i <= RoundSegments; i++)
+            float lat = MathF.PI * (j / (float)rings - 0.5f);
+            for (int i = 0; i <= segments; i++)
             {
-                float lon = Angle(i);
+                float lon = round.Angle(i);
                 var n = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
-                b.Vertex(n * 0.5f, n, new Vector2(i / (float)RoundSegments, j / (float)SphereRings));
+                b.Vertex(n * 0.5f, n, new Vector2(i / (float)segments, j / (float)rings));
             }
         }
-        for (int j = 0; j < SphereRings; j++)
-        for (int i = 0; i < RoundSegments; i++)
+        for (int j = 0; j < rings; j++)
+        for (int i = 0; i < segments; i++)
         {
             int lowA = j * stride + i, highA = lowA + stride, highB = highA + 1, lowB = lowA + 1;
-            if (j < SphereRings - 1) b.Triangle(lowA, highA, highB); // the top ring's is degenerate
+            if (j < rings - 1) b.Triangle(lowA, highA, highB); // the top ring's is degenerate
             if (j > 0) b.Triangle(lowA, highB, lowB);                // so is the bottom ring's
         }
     }
@@ -112,7 +124,11 @@ public static class PrimitiveMeshes
         b.FlatTriangle(backRight, topRight, frontRight, Vector3.UnitX);
     }
 
-    private static float Angle(int i) => 2f * MathF.PI * i / RoundSegments;
+    /// <summary>How finely a round shape is cut: segments around, rings from pole to pole.</summary>
+    private readonly record struct Round(int Segments, int Rings)
+    {
+        public float Angle(int i) => 2f * MathF.PI * i / Segments;
+    }
 
     private static Vector3 Ring(float angle, float radius, float y) =>
         new(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle));

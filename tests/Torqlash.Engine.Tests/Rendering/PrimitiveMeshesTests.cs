@@ -5,14 +5,28 @@ namespace Torqlash.Engine.Tests.Rendering;
 
 public class PrimitiveMeshesTests
 {
-    public static TheoryData<PrimitiveShape> Shapes => new(Enum.GetValues<PrimitiveShape>());
+    // Every shape at both levels of detail: the coarse ones stand in for the full ones at a distance.
+    public static TheoryData<PrimitiveShape, bool> Shapes => Table(Enum.GetValues<PrimitiveShape>());
 
-    public static TheoryData<PrimitiveShape> Solids => new(Enum.GetValues<PrimitiveShape>().Where(s => s != PrimitiveShape.Plane));
+    public static TheoryData<PrimitiveShape, bool> Solids => Table(Enum.GetValues<PrimitiveShape>().Where(s => s != PrimitiveShape.Plane));
+
+    private static TheoryData<PrimitiveShape, bool> Table(IEnumerable<PrimitiveShape> shapes)
+    {
+        var table = new TheoryData<PrimitiveShape, bool>();
+        foreach (var shape in shapes)
+        {
+            table.Add(shape, false);
+            table.Add(shape, true);
+        }
+        return table;
+    }
+
+    private static MeshData Mesh(PrimitiveShape shape, bool coarse) => coarse ? PrimitiveMeshes.GetCoarse(shape) : PrimitiveMeshes.Get(shape);
 
     [Theory, MemberData(nameof(Shapes))]
-    public void EveryTriangle_FacesOutwards_AndAgreesWithItsNormals(PrimitiveShape shape)
+    public void EveryTriangle_FacesOutwards_AndAgreesWithItsNormals(PrimitiveShape shape, bool coarse)
     {
-        var mesh = PrimitiveMeshes.Get(shape);
+        var mesh = Mesh(shape, coarse);
         Vector3 inside = mesh.Positions.Aggregate(Vector3.Add) / mesh.VertexCount;
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
@@ -29,9 +43,9 @@ public class PrimitiveMeshesTests
     }
 
     [Theory, MemberData(nameof(Solids))]
-    public void SolidShapes_AreClosed_SoNoGapShowsFromAnyAngle(PrimitiveShape shape)
+    public void SolidShapes_AreClosed_SoNoGapShowsFromAnyAngle(PrimitiveShape shape, bool coarse)
     {
-        var mesh = PrimitiveMeshes.Get(shape);
+        var mesh = Mesh(shape, coarse);
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
@@ -46,9 +60,9 @@ public class PrimitiveMeshesTests
     }
 
     [Theory, MemberData(nameof(Shapes))]
-    public void Shapes_SpanOneUnit_CentredOnTheOrigin(PrimitiveShape shape)
+    public void Shapes_SpanOneUnit_CentredOnTheOrigin(PrimitiveShape shape, bool coarse)
     {
-        var mesh = PrimitiveMeshes.Get(shape);
+        var mesh = Mesh(shape, coarse);
         Vector3 min = mesh.Positions.Aggregate(Vector3.Min), max = mesh.Positions.Aggregate(Vector3.Max);
         Assert.Equal(new Vector3(-0.5f, shape == PrimitiveShape.Plane ? 0f : -0.5f, -0.5f), Round(min));
         Assert.Equal(new Vector3(0.5f, shape == PrimitiveShape.Plane ? 0f : 0.5f, 0.5f), Round(max));

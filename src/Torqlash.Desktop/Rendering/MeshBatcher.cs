@@ -21,7 +21,7 @@ internal sealed class MeshBatcher : IDisposable
 
     /// <summary>Vertices sent between handing work to the rasteriser: small enough that its threads start
     /// early in the frame, large enough that each hand-over is worth its cost.</summary>
-    private const int FlushVertices = 12_000;
+    private const int FlushVertices = 3_000;
 
     /// <summary>A mesh whose bounding sphere looks smaller than this radius, in pixels, is drawn coarse:
     /// there its fewer segments differ from the full ones by about a pixel at the edge.</summary>

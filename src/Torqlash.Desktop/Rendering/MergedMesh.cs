@@ -7,8 +7,8 @@ namespace Torqlash.Desktop.Rendering;
 /// <summary>
 /// One draw's worth of meshes already placed in the world on the CPU (<see cref="MeshPlacement"/>), so
 /// a software rasteriser sets up one draw instead of one per instance: under llvmpipe a draw costs
-/// about as much as a hundred triangles and an instance as much as ten, while placing a vertex here
-/// costs nanoseconds. The vertices carry colour (the colour slot) and glow (the tangent slot); the
+/// about as much as 250 triangles and an instance as much as 16, while placing a vertex here costs
+/// nanoseconds. The vertices carry colour (the colour slot) and glow (the tangent slot); the
 /// buffers are made once and refilled.
 /// </summary>
 internal sealed unsafe class MergedMesh : IDisposable

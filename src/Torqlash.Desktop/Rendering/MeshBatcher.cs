@@ -11,12 +11,14 @@ namespace Torqlash.Desktop.Rendering;
 /// triangle sent costs setup even off screen, and every pixel pays for every lamp its shader knows of,
 /// reached or not. So a composed model (a car) is one baked mesh, round shapes seen small are drawn
 /// with fewer segments, nearer meshes are drawn first (their pixels then hide what is behind before it
-/// is lit), and large planes (the ground) are cut into tiles so that only tiles near a lamp pay for it.
+/// is lit), and large planes and flat slabs (the ground, roads) are cut into tiles so that only tiles
+/// near a lamp pay for it.
 /// </summary>
 internal sealed class MeshBatcher : IDisposable
 {
     public const float PlaneTile = 12f; // metres; about a street lamp's reach
     private const int MaxTilesPerSide = 32;
+    private const float MaxSlabHeight = 2f; // metres
     private const int PlaneBit = 1 << RenderWorld.MaxPointLights;
 
     /// <summary>Vertices sent between handing work to the rasteriser: small enough that its threads start
@@ -75,7 +77,7 @@ internal sealed class MeshBatcher : IDisposable
                 var part = parts[i];
                 Matrix4x4 world = part.LocalMatrix * objectToWorld;
                 EngineColor color = part.Color * renderer.Color, glow = part.Emission + renderer.EmissionColor;
-                if (part.Shape == PrimitiveShape.Plane) AddTiles(world, color, glow);
+                if (part.Shape == PrimitiveShape.Plane || (part.Shape == PrimitiveShape.Box && IsWideSlab(world))) AddTiles(part.Shape, world, color, glow);
                 else AddPrimitive(part.Shape, world, color, glow);
             }
         }
@@ -145,7 +147,14 @@ internal sealed class MeshBatcher : IDisposable
         return mask;
     }
 
-    private void AddTiles(Matrix4x4 world, EngineColor color, EngineColor glow)
+    /// <summary>A box much wider than a tile and no taller than a kerb, such as a stretch of ground or road:
+    /// in one piece every pixel of it would pay for every lamp anywhere along it.</summary>
+    private static bool IsWideSlab(in Matrix4x4 world) =>
+        Row(world, 1).LengthSquared() <= MaxSlabHeight * MaxSlabHeight &&
+        MathF.Max(Row(world, 0).LengthSquared(), Row(world, 2).LengthSquared()) > 4f * PlaneTile * PlaneTile;
+
+    /// <summary>Cuts a plane, or a slab across its width and depth, into pieces about a tile across.</summary>
+    private void AddTiles(PrimitiveShape shape, Matrix4x4 world, EngineColor color, EngineColor glow)
     {
         float width = new Vector3(world.M11, world.M12, world.M13).Length(), depth = new Vector3(world.M31, world.M32, world.M33).Length();
         int nx = Math.Clamp((int)MathF.Ceiling(width / PlaneTile), 1, MaxTilesPerSide);
@@ -155,7 +164,7 @@ internal sealed class MeshBatcher : IDisposable
         for (int j = 0; j < nz; j++)
         {
             var offset = Matrix4x4.CreateTranslation(-0.5f + (i + 0.5f) / nx, 0f, -0.5f + (j + 0.5f) / nz);
-            AddPrimitive(PrimitiveShape.Plane, shrink * offset * world, color, glow);
+            AddPrimitive(shape, shrink * offset * world, color, glow);
         }
     }
 

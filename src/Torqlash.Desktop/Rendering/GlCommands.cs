@@ -11,14 +11,12 @@ namespace Torqlash.Desktop.Rendering;
 internal static unsafe class GlCommands
 {
     private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
+    private static readonly IntPtr Library = NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) ? library : IntPtr.Zero;
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glad_glFlush");
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Find("glad_glClear");
 
-    private static IntPtr Find(string slotName)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return IntPtr.Zero;
-        return NativeLibrary.TryGetExport(library, slotName, out var slot) ? *(IntPtr*)slot : IntPtr.Zero;
-    }
+    private static IntPtr Find(string slotName) =>
+        Library != IntPtr.Zero && NativeLibrary.TryGetExport(Library, slotName, out var slot) ? *(IntPtr*)slot : IntPtr.Zero;
 
     /// <summary>
     /// Hands what has been drawn so far to the rasteriser without waiting for it. A software rasteriser

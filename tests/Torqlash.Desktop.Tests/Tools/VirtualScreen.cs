@@ -89,7 +89,7 @@ public sealed class VirtualScreen : IDisposable
     {
         try
         {
-            if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(3000)))
+            if (!server.HasExited && (Kill(server.Id, SigTerm) != 0 || !server.WaitForExit(3000)))
             {
                 server.Kill();
                 server.WaitForExit(5000);
@@ -101,10 +101,10 @@ public sealed class VirtualScreen : IDisposable
         server.Dispose();
     }
 
+    private const int SigTerm = 15;
+
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int pid, int signal);
-
-    private static int Terminate(int pid) => Kill(pid, 15);
 
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

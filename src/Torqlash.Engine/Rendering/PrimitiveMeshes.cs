@@ -58,32 +58,65 @@ public static class PrimitiveMeshes
         b.Quad(centre - right - t, centre - right + t, centre + right + t, centre + right - t, normal);
     }
 
-    /// <summary>A cylinder (equal radii) or a cone (top radius 0) along Y, one unit tall and across, with caps.</summary>
+    /// <summary>
+    /// A cylinder (equal radii) or a cone (top radius 0) along Y, one unit tall and across, with caps.
+    /// Neighbouring segments share the edge between them (their side normals agree there) and each cap
+    /// is a fan round one centre, so no vertex is made twice: a software rasteriser shades every one sent.
+    /// </summary>
     private static void Lathe(MeshBuilder b, Round round, float topRadius)
     {
         const float bottomRadius = 0.5f;
         float slope = bottomRadius - topRadius; // radial shrink over the unit height tilts the side normal up
         int segments = round.Segments;
-        for (int i = 0; i < segments; i++)
+        int bottomSide = SideRing(b, round, bottomRadius, -0.5f, slope, v: 0f);
+        if (topRadius > 0)
         {
-            float a0 = round.Angle(i), a1 = round.Angle(i + 1), u0 = i / (float)segments, u1 = (i + 1) / (float)segments;
-            int p = b.Vertex(Ring(a0, bottomRadius, -0.5f), SideNormal(a0, slope), new Vector2(u0, 0));
-            int s = b.Vertex(Ring(a1, bottomRadius, -0.5f), SideNormal(a1, slope), new Vector2(u1, 0));
-            if (topRadius > 0)
+            int topSide = SideRing(b, round, topRadius, 0.5f, slope, v: 1f);
+            for (int i = 0; i < segments; i++)
             {
-                int q = b.Vertex(Ring(a0, topRadius, 0.5f), SideNormal(a0, slope), new Vector2(u0, 1));
-                int r = b.Vertex(Ring(a1, topRadius, 0.5f), SideNormal(a1, slope), new Vector2(u1, 1));
-                b.Triangle(p, q, r);
-                b.Triangle(p, r, s);
-                b.FlatTriangle(new Vector3(0, 0.5f, 0), Ring(a1, topRadius, 0.5f), Ring(a0, topRadius, 0.5f), Vector3.UnitY);
+                b.Triangle(bottomSide + i, topSide + i, topSide + i + 1);
+                b.Triangle(bottomSide + i, topSide + i + 1, bottomSide + i + 1);
             }
-            else
+            Cap(b, round, topRadius, 0.5f, Vector3.UnitY);
+        }
+        else
+        {
+            for (int i = 0; i < segments; i++)
             {
-                float mid = (a0 + a1) / 2f; // one apex vertex per segment, so the tip shades smoothly
-                int apex = b.Vertex(new Vector3(0, 0.5f, 0), SideNormal(mid, slope), new Vector2((u0 + u1) / 2f, 1));
-                b.Triangle(p, apex, s);
+                float mid = (round.Angle(i) + round.Angle(i + 1)) / 2f; // one apex vertex per segment, so the tip shades smoothly
+                int apex = b.Vertex(new Vector3(0, 0.5f, 0), SideNormal(mid, slope), new Vector2((i + 0.5f) / segments, 1));
+                b.Triangle(bottomSide + i, apex, bottomSide + i + 1);
             }
-            b.FlatTriangle(new Vector3(0, -0.5f, 0), Ring(a0, bottomRadius, -0.5f), Ring(a1, bottomRadius, -0.5f), -Vector3.UnitY);
+        }
+        Cap(b, round, bottomRadius, -0.5f, -Vector3.UnitY);
+    }
+
+    /// <summary>The side's vertices round one rim, the first repeated at the end where the texture wraps; returns the first's index.</summary>
+    private static int SideRing(MeshBuilder b, Round round, float radius, float y, float slope, float v)
+    {
+        int first = -1;
+        for (int i = 0; i <= round.Segments; i++)
+        {
+            int index = b.Vertex(Ring(round.Angle(i), radius, y), SideNormal(round.Angle(i), slope), new Vector2(i / (float)round.Segments, v));
+            if (i == 0) first = index;
+        }
+        return first;
+    }
+
+    /// <summary>A flat disc facing <paramref name="normal"/> (up or down), as a fan round its centre.</summary>
+    private static void Cap(MeshBuilder b, Round round, float radius, float y, Vector3 normal)
+    {
+        int centre = b.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        for (int i = 0; i < round.Segments; i++)
+        {
+            var p = Ring(round.Angle(i), radius, y);
+            b.Vertex(p, normal, new Vector2(0.5f + p.X / (2f * radius), 0.5f + p.Z / (2f * radius)));
+        }
+        for (int i = 0; i < round.Segments; i++)
+        {
+            int a = centre + 1 + i, next = centre + 1 + (i + 1) % round.Segments;
+            if (normal.Y > 0) b.Triangle(centre, next, a);
+            else b.Triangle(centre, a, next);
         }
     }
 

@@ -36,26 +36,29 @@ internal sealed class EffectsRenderer : IDisposable
     {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        // What lies outside the view is left out here: the rasteriser would transform every corner of it first.
+        var view = camera.Frustum;
         BeginBlendMode(BlendMode.Alpha);
-        DrawShadows(world);
-        DrawTrails(world, camera, EffectBlend.Alpha);
-        DrawParticles(world, camera, EffectBlend.Alpha);
+        DrawShadows(world, view);
+        DrawTrails(world, camera, view, EffectBlend.Alpha);
+        DrawParticles(world, camera, view, EffectBlend.Alpha);
         EndBlendMode();
         BeginBlendMode(BlendMode.Additive);
-        DrawTrails(world, camera, EffectBlend.Additive);
-        DrawParticles(world, camera, EffectBlend.Additive);
+        DrawTrails(world, camera, view, EffectBlend.Additive);
+        DrawParticles(world, camera, view, EffectBlend.Additive);
         EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawShadows(RenderWorld world)
+    private void DrawShadows(RenderWorld world, Frustum view)
     {
         _quads.Texture = _shadow;
         foreach (var s in world.BlobShadows)
         {
             if (!s.IsVisible || s.Alpha <= 0f) continue;
             Vector3 centre = s.GroundPoint + s.GroundNormal * GroundLift;
+            if (!view.Intersects(centre, 0.5f * s.Size.Length())) continue;
             Vector3 along = s.GroundForward * (s.Size.Y / 2f), across = Vector3.Cross(s.GroundNormal, s.GroundForward) * (s.Size.X / 2f);
             var c = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, RaylibColors.Byte(s.Alpha));
             _quads.Add(centre - across - along, centre + across - along, centre + across + along, centre - across + along, c, c, c, c);
@@ -63,7 +66,7 @@ internal sealed class EffectsRenderer : IDisposable
         _quads.Flush();
     }
 
-    private void DrawTrails(RenderWorld world, Camera camera, EffectBlend blend)
+    private void DrawTrails(RenderWorld world, Camera camera, Frustum view, EffectBlend blend)
     {
         float now = camera.Time.TimeSinceStart;
         Vector3 eye = camera.Transform.Position;
@@ -79,6 +82,7 @@ internal sealed class EffectsRenderer : IDisposable
                 if (b.StartsStrip) continue;
                 Vector3 dir = b.Position - a.Position;
                 if (dir.LengthSquared() < 1e-10f) continue;
+                if (!view.Intersects((a.Position + b.Position) / 2f, dir.Length() / 2f + half)) continue;
                 Vector3 sideA = Side(trail.Alignment, a, dir, eye) * half, sideB = Side(trail.Alignment, b, dir, eye) * half;
                 Vector3 liftA = trail.Alignment == TrailAlignment.Flat ? a.Up * GroundLift : Vector3.Zero;
                 Vector3 liftB = trail.Alignment == TrailAlignment.Flat ? b.Up * GroundLift : Vector3.Zero;
@@ -91,7 +95,7 @@ internal sealed class EffectsRenderer : IDisposable
         _quads.Flush();
     }
 
-    private void DrawParticles(RenderWorld world, Camera camera, EffectBlend blend)
+    private void DrawParticles(RenderWorld world, Camera camera, Frustum view, EffectBlend blend)
     {
         Vector3 right = camera.Transform.Right, up = camera.Transform.Up;
         _quads.Texture = _sprite;
@@ -101,7 +105,9 @@ internal sealed class EffectsRenderer : IDisposable
             foreach (ref readonly var p in emitter.Particles)
             {
                 float age = p.NormalizedAge, half = emitter.SizeAt(age) / 2f;
-                Vector3 at = emitter.WorldPosition(p), r = right * half, u = up * half;
+                Vector3 at = emitter.WorldPosition(p);
+                if (!view.Intersects(at, half * 1.4143f)) continue; // the corners of the square
+                Vector3 r = right * half, u = up * half;
                 var c = emitter.ColorAt(age).ToRaylib();
                 _quads.Add(at - r - u, at - r + u, at + r + u, at + r - u, c, c, c, c);
             }

@@ -95,7 +95,7 @@ internal sealed class LitShader : IDisposable
 
         public unsafe Variant(int pointLights)
         {
-            Shader shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(pointLights));
+            Shader shader = LoadShaderFromMemory(ShaderSources.LitVertex(pointLights), ShaderSources.LitFragment(pointLights));
             if (!IsShaderValid(shader)) throw new InvalidOperationException($"The lit scene shader for {pointLights} lights did not compile; see raylib's log above.");
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = GetShaderLocation(shader, "mvp");
             SunDir = GetShaderLocation(shader, "sunDir");

@@ -60,7 +60,7 @@ internal sealed class MeshPlacement
         if (kept == 0) return (0, 0);
 
         // Normals take the inverse transpose of the placement, which for a rotation and per-axis stretch
-        // is each axis divided by its squared length; the shader normalises per pixel.
+        // is each axis divided by its squared length; the shader normalises the result.
         Vector3 ax = new(world.M11, world.M12, world.M13), ay = new(world.M21, world.M22, world.M23), az = new(world.M31, world.M32, world.M33);
         ax /= MathF.Max(ax.LengthSquared(), 1e-12f);
         ay /= MathF.Max(ay.LengthSquared(), 1e-12f);

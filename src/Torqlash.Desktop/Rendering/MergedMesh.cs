@@ -30,11 +30,10 @@ internal sealed unsafe class MergedMesh : IDisposable
 
     public int VertexCount => _vertices;
 
-    /// <summary>Whether the whole of <paramref name="source"/> still has room, every triangle kept.</summary>
-    public bool Fits(MeshSource source) =>
-        _vertices + source.Positions.Length <= MaxVertices && _indices + source.Indices.Length <= MaxIndices;
+    /// <summary>Whether one merged mesh holds that many vertices and indices.</summary>
+    public static bool Fits(int vertices, int indices) => vertices <= MaxVertices && indices <= MaxIndices;
 
-    /// <summary>Adds <paramref name="source"/> as <paramref name="placement"/> places it; call only where it <see cref="Fits"/>.</summary>
+    /// <summary>Adds <paramref name="source"/> as <paramref name="placement"/> places it; call only while what it has plus the whole of the source <see cref="Fits"/>.</summary>
     public void Append(MeshPlacement placement, MeshSource source, in Matrix4x4 world, uint color, Vector3 glow, Vector3 eye)
     {
         int room = MaxVertices - _vertices;

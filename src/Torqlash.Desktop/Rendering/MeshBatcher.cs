@@ -29,6 +29,9 @@ internal sealed class MeshBatcher : IDisposable
     /// there its fewer segments differ from the full ones by about a pixel at the edge.</summary>
     private const float CoarseBelowPixels = 20f;
 
+    /// <summary>Pool threads placing meshes beside the main thread: the frame's rasteriser threads need the rest.</summary>
+    private const int Helpers = 2;
+
     private readonly struct Instance(MeshSource source, Matrix4x4 world, uint color, Vector3 glow, Vector3 centre, float radius, bool isPlane)
     {
         public readonly MeshSource Source = source;
@@ -41,15 +44,23 @@ internal sealed class MeshBatcher : IDisposable
     }
 
     /// <summary>An instance the camera sees: its run (lamps, and planes last), then its distance.</summary>
-    private readonly record struct Seen(int Run, float DistanceSquared, int Index) : IComparable<Seen>
+    private readonly record struct Seen(int Run, float DistanceSquared, int Index, bool Coarse) : IComparable<Seen>
     {
         public int CompareTo(Seen other) => Run != other.Run ? Run.CompareTo(other.Run) : DistanceSquared.CompareTo(other.DistanceSquared);
     }
 
+    /// <summary>Seen instances from <see cref="First"/> on that share a run and fit one merged mesh whole.</summary>
+    private readonly record struct Batch(int Run, int First, int Count);
+
     private readonly List<Instance> _all = new();
     private readonly List<Seen> _seen = new();
+    private readonly List<Batch> _batches = new();
     private readonly List<MergedMesh> _meshes = new();
-    private readonly MeshPlacement _placement = new();
+    private readonly List<MeshPlacement> _placements = new();
+    private readonly Action<int> _fill;
+    private Vector3 _viewer;
+
+    public MeshBatcher() => _fill = Fill;
 
     /// <summary>Instances gathered this frame (a baked model counted once, tiles one by one), seen by any camera or not.</summary>
     public int InstanceCount => _all.Count;
@@ -86,6 +97,7 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>
     /// Draws what <paramref name="view"/> holds, seen from <paramref name="viewer"/>;
     /// <paramref name="focalPixels"/> is how many pixels one unit spans one unit in front of the camera.
+    /// The merged meshes are filled on pool threads while the ones before them are drawn.
     /// </summary>
     public void Draw(Frustum view, Vector3 viewer, float focalPixels, LitShader lit)
     {
@@ -97,28 +109,69 @@ internal sealed class MeshBatcher : IDisposable
             var item = _all[i];
             if (!view.Intersects(item.Centre, item.Radius)) continue;
             int run = (item.IsPlane ? PlaneBit : 0) | LampsReaching(lit, item);
-            _seen.Add(new Seen(run, Vector3.DistanceSquared(item.Centre, viewer), i));
+            float distance2 = Vector3.DistanceSquared(item.Centre, viewer);
+            _seen.Add(new Seen(run, distance2, i, item.Radius * item.Radius < coarseRatio2 * distance2));
         }
         _seen.Sort();
-
-        int used = 0, sinceFlush = 0;
-        MergedMesh? mesh = null;
-        int meshRun = -1;
-        foreach (var seen in _seen)
+        SplitIntoBatches();
+        while (_meshes.Count < _batches.Count)
         {
-            var item = _all[seen.Index];
-            var source = item.Radius * item.Radius < coarseRatio2 * seen.DistanceSquared ? item.Source.Coarse : item.Source;
-            if (mesh is null || seen.Run != meshRun || !mesh.Fits(source))
-            {
-                if (mesh is not null) Send(mesh, meshRun, lit, ref sinceFlush);
-                if (used == _meshes.Count) _meshes.Add(new MergedMesh());
-                mesh = _meshes[used++];
-                meshRun = seen.Run;
-            }
-            mesh.Append(_placement, source, item.World, item.Color, item.Glow, viewer);
+            _meshes.Add(new MergedMesh());
+            _placements.Add(new MeshPlacement());
         }
-        if (mesh is not null) Send(mesh, meshRun, lit, ref sinceFlush);
+
+        _viewer = viewer;
+        var job = FillJob.Start(_batches.Count, Helpers, _fill);
+        try
+        {
+            int sinceFlush = 0;
+            for (int b = 0; b < _batches.Count; b++)
+            {
+                job.WaitFor(b);
+                Send(_meshes[b], _batches[b].Run, lit, ref sinceFlush);
+            }
+        }
+        finally
+        {
+            job.Finish();
+        }
     }
+
+    /// <summary>Cuts the sorted seen list where the run changes or the next mesh, all of it kept, would overfill a merged mesh.</summary>
+    private void SplitIntoBatches()
+    {
+        _batches.Clear();
+        int first = 0, vertices = 0, indices = 0;
+        for (int k = 0; k < _seen.Count; k++)
+        {
+            var source = SourceOf(_seen[k]);
+            if (k > first && (_seen[k].Run != _seen[first].Run || !MergedMesh.Fits(vertices + source.Positions.Length, indices + source.Indices.Length)))
+            {
+                _batches.Add(new Batch(_seen[first].Run, first, k - first));
+                first = k;
+                vertices = indices = 0;
+            }
+            vertices += source.Positions.Length;
+            indices += source.Indices.Length;
+        }
+        if (_seen.Count > first) _batches.Add(new Batch(_seen[first].Run, first, _seen.Count - first));
+    }
+
+    /// <summary>Places batch <paramref name="b"/> into its merged mesh; runs on any thread, one thread per batch.</summary>
+    private void Fill(int b)
+    {
+        var batch = _batches[b];
+        var mesh = _meshes[b];
+        var placement = _placements[b];
+        for (int k = batch.First; k < batch.First + batch.Count; k++)
+        {
+            var seen = _seen[k];
+            var item = _all[seen.Index];
+            mesh.Append(placement, SourceOf(seen), item.World, item.Color, item.Glow, _viewer);
+        }
+    }
+
+    private MeshSource SourceOf(in Seen seen) => seen.Coarse ? _all[seen.Index].Source.Coarse : _all[seen.Index].Source;
 
     private static void Send(MergedMesh mesh, int run, LitShader lit, ref int sinceFlush)
     {

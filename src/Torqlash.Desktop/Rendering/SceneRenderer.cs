@@ -11,8 +11,8 @@ namespace Torqlash.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a runtime: the window's cameras in depth order, each with its sky, lit meshes and
-/// effects, then the UI painters over the window, then any screenshot asked for; then the off-screen
-/// cameras, whose pictures the UI shows one frame later.
+/// effects, then the UI painters over the window, then any screenshot asked for, then the off-screen
+/// cameras, whose pictures the UI shows from the next frame on.
 /// The matrices come from the engine's cameras, so what is drawn is exactly what their
 /// world-to-screen maths predicts.
 /// </summary>
@@ -55,20 +55,20 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var painter in Painters) Guard(runtime, painter);
             _canvas.End();
             foreach (var path in runtime.Screen.TakeCaptureRequests()) Capture(runtime, path);
+            // Off-screen cameras draw last, for the next frame's UI to show: their set-up runs while the
+            // rasteriser threads are still filling the window, and their picture is long done when shown.
+            foreach (var cam in _cameras)
+            {
+                if (cam.TargetTexture is not { } target) continue;
+                BeginTextureMode(_targets.ToDraw(target));
+                DrawCamera(world, cam, target.Width, target.Height);
+                EndTextureMode();
+                _targets.Show(target);
+            }
         }
         finally
         {
             EndDrawing();
-        }
-
-        // Off-screen cameras draw after the window, for the next frame to show: the UI then samples a
-        // picture the software rasteriser finished long ago instead of waiting for it mid-frame.
-        foreach (var cam in _cameras)
-        {
-            if (cam.TargetTexture is not { } target) continue;
-            BeginTextureMode(_targets.Get(target));
-            DrawCamera(world, cam, target.Width, target.Height);
-            EndTextureMode();
         }
     }
 

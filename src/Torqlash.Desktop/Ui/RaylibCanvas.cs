@@ -92,7 +92,7 @@ internal sealed class RaylibCanvas : ICanvas2D
 
     public void DrawRenderTarget(RenderTarget target, float x, float y, float width, float height, Color tint)
     {
-        if (!_targets.TryGet(target, out var rt)) return;
+        if (!_targets.TryGetShown(target, out var rt)) return;
         // Render textures are stored bottom-up; a negative source height shows them upright.
         var source = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
         DrawTexturePro(rt.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, tint.ToRaylib());

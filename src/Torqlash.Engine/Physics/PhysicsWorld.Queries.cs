@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RaycastHit> _hits = new();
     private DynamicTree.RayCastFilterPre? _rayFilter;
+    private DynamicTree.RayCastFilterPre? _sceneryFilter;
     private DynamicTree.RayCastFilterPost? _rayCollector;
     private bool _rayHitsTriggers;
     private RigidBody? _rayIgnored;
@@ -96,6 +97,18 @@ public sealed partial class PhysicsWorld
         if (result.Entity is IColliderShape s)
             _hits.Add(new RaycastHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, s.Collider));
         return false;
+    }
+
+    /// <summary>
+    /// The nearest solid static collider along a ray, for what lies on the scenery (shadows): moving
+    /// bodies and triggers are looked through. Reads the tree as it stands, without syncing moved transforms.
+    /// </summary>
+    internal bool CastScenery(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
+    {
+        _sceneryFilter ??= static proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static } s && s is IColliderShape { IsTrigger: false };
+        bool found = _world.DynamicTree.RayCast(origin, direction, length, _sceneryFilter, null, out var proxy, out var n, out distance);
+        normal = n;
+        return found && proxy is not null;
     }
 
     /// <summary>The ground under a wheel: solid colliders only, never the wheel's own body.</summary>

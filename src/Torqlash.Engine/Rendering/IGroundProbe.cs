@@ -5,8 +5,8 @@ namespace Torqlash.Engine.Rendering;
 
 /// <summary>
 /// Finds the ground straight below a point, for blob shadows. The runtime starts with a flat ground
-/// (<see cref="FlatGround"/>); the physics world replaces it with a downward ray cast against the
-/// colliders, skipping the caster's own.
+/// (<see cref="FlatGround"/>); a scene with solid scenery sets <see cref="Physics.SceneryGround"/>,
+/// a downward ray cast against it.
 /// </summary>
 public interface IGroundProbe
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Physics;
 using Torqlash.Engine.Scenes;
 using Torqlash.Game.Combat;
 
@@ -23,6 +24,8 @@ public sealed class Arena
         var root = s.Group("Arena");
         var sun = ArenaLighting.Apply(scene);
         ArenaGround.Build(s, root);
+        // Shadows fall on the solid scenery: the bridge deck, the ramps and the roofs, not only the level ground.
+        scene.Runtime.Rendering.Ground = new SceneryGround(scene.Runtime.Physics);
         var streetLights = ArenaScenery.Build(s, root);
         ArenaLighting.Weather(sun, streetLights);
         var upkeep = s.Group("Collision manager", root).AddComponent<CollisionManager>();

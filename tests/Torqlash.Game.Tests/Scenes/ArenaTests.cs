@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
+using Torqlash.Engine.Rendering;
 using Torqlash.Game.Scenes;
 using static Torqlash.Game.Scenes.ArenaLayout;
 
@@ -61,6 +62,27 @@ public sealed class ArenaTests
         var dives = physics.OverlapSphere(new Vector3(0, BridgeHeight + 1f, DeckStart + 1f), 1f).Concat(
             physics.OverlapSphere(new Vector3(0, BridgeHeight + 1f, DeckEnd - 1f), 1f)).Where(c => c.CompareTag(GroundTags.Dive) && c.IsTrigger);
         Assert.Equal(2, dives.Count());
+    }
+
+    [Fact]
+    public void ShadowsFall_OnTheDeck_OverTheRiver_AndOnTheGroundBeneathIt()
+    {
+        using var game = new WholeGame().Start();
+        BlobShadow ShadowAt(float y)
+        {
+            var shadow = game.Runtime.CreateObject("Shadow").AddComponent<BlobShadow>();
+            shadow.Transform.Position = new Vector3(-2f, y, 52f);
+            shadow.FadeHeight = 14f;
+            return shadow;
+        }
+        var onDeck = ShadowAt(BridgeHeight + 0.4f);
+        var underIt = ShadowAt(RiverBed + 1f);
+        game.Host.RunFrames(1);
+
+        Assert.True(onDeck.IsVisible);
+        Assert.Equal(BridgeHeight, onDeck.GroundPoint.Y, 0.05f);
+        Assert.True(underIt.IsVisible);
+        Assert.Equal(RiverBed, underIt.GroundPoint.Y, 0.5f);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Torqlash.Desktop.Hosting;
 
 /// <summary>
 /// From the command line to a running window. Exit codes: 0 after a clean quit, 1 when the program
-/// cannot run here (no display, no data folder), 2 for a command line or input file it cannot read.
+/// cannot run here (no display, no data folder) or could not write the screenshot asked for, 2 for a
+/// command line or input file it cannot read.
 /// </summary>
 internal static class DesktopProgram
 {
@@ -73,7 +74,8 @@ internal static class DesktopProgram
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();
         runtime.Log.Info($"Quit after {frames} frames.");
-        return Ok;
+        // Whoever asked for the last frame's picture reads the file next: a missing one must not pass as a clean run.
+        return options.ScreenshotPath is { } shot && host.Renderer.LastFailedCapture == shot ? CannotRun : Ok;
     }
 
     private static bool TryReadScript(string path, TextWriter error, out ScriptedInput? script)

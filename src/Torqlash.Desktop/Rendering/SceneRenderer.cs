@@ -33,6 +33,9 @@ internal sealed class SceneRenderer : IDisposable
     public List<IUiPainter> Painters { get; } = new();
 
     public int InstancesDrawn => _batcher.InstanceCount;
+
+    /// <summary>The path of the last screenshot that could not be written, if any was not.</summary>
+    public string? LastFailedCapture { get; private set; }
     public int EffectQuadsDrawn => _effects.QuadsDrawn;
 
     public void DrawFrame(Runtime runtime)
@@ -127,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void Capture(Runtime runtime, string path)
+    private void Capture(Runtime runtime, string path)
     {
         // Shapes wait in raylib's batch until something flushes it; read the screen only after.
         Rlgl.DrawRenderBatchActive();
@@ -137,16 +140,22 @@ internal sealed class SceneRenderer : IDisposable
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (ExportImage(image, path)) runtime.Log.Info($"Screenshot written to {path}");
-            else runtime.Log.Error($"Could not write the screenshot {path}.");
+            else Failed(runtime, path, ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Log.Error($"Could not write the screenshot {path}: {e.Message}");
+            Failed(runtime, path, $": {e.Message}");
         }
         finally
         {
             UnloadImage(image);
         }
+    }
+
+    private void Failed(Runtime runtime, string path, string why)
+    {
+        LastFailedCapture = path;
+        runtime.Log.Error($"Could not write the screenshot {path}{why}");
     }
 
     public void Dispose()

@@ -77,6 +77,27 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
         }
     }
 
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWritten_FailsTheRun_AndSaysWhy()
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        string folder = Path.Combine(Path.GetTempPath(), $"torqlash-noshot-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string blocker = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(blocker, "");
+            string shot = Path.Combine(blocker, "shot.png"); // its folder is a file
+            var result = DesktopProcess.Run(["--showcase", "--frames", "3", "--screenshot", shot, "--data-dir", folder], _screen.Display);
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains($"Could not write the screenshot {shot}", result.Error);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>
     /// Sound devices made to order through the sound library's configuration: one that swallows
     /// whatever it is sent (so the stream and its callback run for real), and none at all.

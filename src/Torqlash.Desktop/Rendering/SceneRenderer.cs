@@ -33,10 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     public List<IUiPainter> Painters { get; } = new();
 
     public int InstancesDrawn => _batcher.InstanceCount;
+    public int EffectQuadsDrawn => _effects.QuadsDrawn;
 
     /// <summary>The path of the last screenshot that could not be written, if any was not.</summary>
     public string? LastFailedCapture { get; private set; }
-    public int EffectQuadsDrawn => _effects.QuadsDrawn;
 
     public void DrawFrame(Runtime runtime)
     {

@@ -12,7 +12,8 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RaycastHit> _hits = new();
     private DynamicTree.RayCastFilterPre? _rayFilter;
-    private DynamicTree.RayCastFilterPre? _sceneryFilter;
+    private static readonly DynamicTree.RayCastFilterPre SceneryFilter =
+        static proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static } s && s is IColliderShape { IsTrigger: false };
     private DynamicTree.RayCastFilterPost? _rayCollector;
     private bool _rayHitsTriggers;
     private RigidBody? _rayIgnored;
@@ -105,8 +106,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal bool CastScenery(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal)
     {
-        _sceneryFilter ??= static proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static } s && s is IColliderShape { IsTrigger: false };
-        bool found = _world.DynamicTree.RayCast(origin, direction, length, _sceneryFilter, null, out var proxy, out var n, out distance);
+        bool found = _world.DynamicTree.RayCast(origin, direction, length, SceneryFilter, null, out var proxy, out var n, out distance);
         normal = n;
         return found && proxy is not null;
     }

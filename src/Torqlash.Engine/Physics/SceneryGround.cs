@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Rendering;
 
 namespace Torqlash.Engine.Physics;
@@ -18,7 +19,7 @@ public sealed class SceneryGround(PhysicsWorld physics) : IGroundProbe
     {
         point = from;
         normal = Vector3.UnitY;
-        if (!float.IsFinite(from.X + from.Y + from.Z) || !(maxDistance > 0f)) return false;
+        if (!Vectors.IsFinite(from) || !(maxDistance > 0f)) return false;
         if (!physics.CastScenery(from + Vector3.UnitY * Lift, -Vector3.UnitY, maxDistance + Lift, out float distance, out var n)) return false;
         point = from + Vector3.UnitY * (Lift - distance);
         // A ray that starts inside a collider reports no face; the shadow then lies level.

@@ -8,14 +8,16 @@ namespace Torqlash.Desktop.Tests.Window;
 /// </summary>
 public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
 {
-    // The timer adds one physics step (0.02 s) every frame of the run, so between the two pictures it
-    // gains 80 × 0.02 = 1.6 seconds, whichever frame the click landed on (some way into the
-    // menu, well before the early picture): a different whole number, still one digit.
-    // Both pictures come within the run's first five seconds on its timer. The virtual screen draws
-    // some 20 frames a second, so that is about ten seconds of play: too short for enemies to wreck
+    // The timer adds one physics step (0.02 s) every frame of the run. The two pictures come from two
+    // runs, and the menu need not take the same one of the script's clicks in both (a busy machine
+    // builds the scene late and misses the first): at the window's 60 FPS cap the click frames differ
+    // by up to 120 frames, 2.4 s of the timer. 200 frames apart, the late picture's timer is still
+    // 1.6 s or more ahead, a different whole number of one digit: the early one reads 1 or 2 seconds,
+    // the late one 3 to 6 (at some 20 frames a second the clicks come sooner in frames: 2 or 3 against
+    // 6 or 7). That is at most eight seconds of the run: too short for enemies to wreck
     // the car, long enough for a car that is pinned or stuck to stand still for the five seconds that
     // end a run (see PlayInARun).
-    private const int EarlyFrame = 200, LateFrame = 280;
+    private const int EarlyFrame = 200, LateFrame = 400;
     private const int MaxTries = 3;
 
     private readonly VirtualScreen _screen;

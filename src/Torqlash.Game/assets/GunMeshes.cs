@@ -123,7 +123,7 @@ public static class GunMeshes
             var arm = Rotations.Euler(0f, MathF.Atan2(x, z) * Numeric.Rad2Deg, 0f);
             parts.Add(Box(new(0.12f, 0.1f, 1.2f), new(x / 2, 0, z / 2), Gunmetal, arm));
             parts.Add(new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.18f, 0.22f, 0.18f), new Vector3(x, 0.08f, z), color: Black));
-            parts.Add(new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.95f, 0.02f, 0.95f), new Vector3(x, 0.2f, z), color: new Color(0.3f, 0.3f, 0.32f, 0.55f)));
+            parts.Add(new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.95f, 0.02f, 0.95f), new Vector3(x, 0.2f, z), color: new Color(0.3f, 0.3f, 0.32f)));
             // Navigation lights: red on the left, green on the right, so the heading reads from above.
             var lamp = x < 0 ? new Color(1f, 0.1f, 0.1f) : new Color(0.1f, 1f, 0.2f);
             parts.Add(new MeshPart(PrimitiveShape.Sphere, new Vector3(0.1f), new Vector3(x, -0.05f, z), color: lamp, emission: lamp * 2f));

@@ -2,7 +2,7 @@ using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Assets;
 
-/// <summary>Small pictures painted by code: medals, car badges, level badges, the sound switch's two states, the boss portrait.</summary>
+/// <summary>Small pictures painted by code: medals, car badges, level badges, the sound switch's two states, the boss portrait, the empty gallery's frame.</summary>
 public static class Icons
 {
     /// <summary>A round medal of <paramref name="rim"/> colour with a ribbon-coloured star-ish centre.</summary>
@@ -81,6 +81,25 @@ public static class Icons
             if (body || boom || fin) return hull;
             if (rotor || mast || skid) return dark;
             return Circle(x, y, 32, 32, 31) ? new Color(0.55f, 0.08f, 0.06f) : Color.Clear;
+        });
+        return s;
+    }
+
+    /// <summary>
+    /// What the gallery shows before any picture is taken: a dark 16:9 frame with a camera outline, so an
+    /// empty gallery reads as empty rather than as a blank white picture.
+    /// </summary>
+    public static Sprite NoPicture()
+    {
+        const int w = 320, h = 180;
+        var frame = new Color(0.1f, 0.1f, 0.12f);
+        var ink = new Color(0.35f, 0.35f, 0.4f);
+        var s = new Sprite("No picture", w, h);
+        s.Paint((x, y) =>
+        {
+            bool body = x >= 112 && x <= 208 && y >= 64 && y <= 128 && (x <= 116 || x >= 204 || y <= 68 || y >= 124);
+            bool hump = x >= 140 && x <= 180 && y >= 50 && y <= 64 && (x <= 144 || x >= 176 || y <= 54);
+            return body || hump || Ring(x, y, 160, 96, 18) ? ink : frame;
         });
         return s;
     }

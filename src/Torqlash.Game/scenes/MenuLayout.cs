@@ -134,7 +134,7 @@ internal static class MenuLayout
     private static SceneObject Gallery(SceneObject canvas, GameLinks links)
     {
         var panel = Box(canvas, "Gallery", Centre, Vector2.Zero, new Vector2(900, 600), Panel);
-        var picture = UiFactory.CreateImage(panel, "Picture", Color.White);
+        var picture = UiFactory.CreateImage(panel, "Picture", Color.White, Icons.NoPicture());
         picture.RectTransform.Place(Centre, new Vector2(0, -20), new Vector2(800, 450), Centre);
         picture.PreserveAspect = true;
         links.Gallery.imagePre = picture;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Reflection;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Imaging;
+using Torqlash.Game.Assets;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
 
@@ -61,6 +63,18 @@ public sealed class GameSceneTests
         Assert.True(ui.playButton!.SceneObject.ActiveInHierarchy);
         Assert.False(ui.rbuttom!.SceneObject.ActiveSelf);
         Assert.False(ui.lbuttom!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Gallery_ShowsAnEmptyFrame_UntilThereIsAPicture_ThenThePicture()
+    {
+        using var game = new WholeGame().Start();
+        var gallery = game.Ui.screenShot!;
+        Assert.Equal(Icons.NoPicture().Name, gallery.imagePre!.Sprite?.Name);
+
+        File.WriteAllBytes(Path.Combine(game.Runtime.DataDirectory, "Torqlash10-00-00.png"), PngWriter.Encode(2, 1, [9, 0, 0, 255, 9, 0, 0, 255]));
+        gallery.ShowLastImage();
+        Assert.Equal((2, 1), (gallery.imagePre.Sprite!.Width, gallery.imagePre.Sprite.Height));
     }
 
     [Fact]

@@ -209,7 +209,7 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Cuts a plane, or a slab across its width and depth, into pieces about a tile across.</summary>
     private void AddTiles(PrimitiveShape shape, Matrix4x4 world, EngineColor color, EngineColor glow)
     {
-        float width = new Vector3(world.M11, world.M12, world.M13).Length(), depth = new Vector3(world.M31, world.M32, world.M33).Length();
+        float width = Row(world, 0).Length(), depth = Row(world, 2).Length();
         int nx = Math.Clamp((int)MathF.Ceiling(width / PlaneTile), 1, MaxTilesPerSide);
         int nz = Math.Clamp((int)MathF.Ceiling(depth / PlaneTile), 1, MaxTilesPerSide);
         var shrink = Matrix4x4.CreateScale(1f / nx, 1f, 1f / nz);

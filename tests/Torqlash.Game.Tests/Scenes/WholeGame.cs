@@ -25,6 +25,7 @@ public sealed class WholeGame : IDisposable
         AdsManager.instance = null;
         Host = new HeadlessHost(seed, dataDirectory: _data.Path);
         Platform = DesktopPlatform.Install(Runtime);
+        Platform.ServerUrl = ClosedPort.Url(); // never the shipped port, where a player's own game may be running
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
     }
 

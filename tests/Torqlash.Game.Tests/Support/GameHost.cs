@@ -33,6 +33,8 @@ public sealed class GameHost : IDisposable
         Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
             resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
             Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
+        // Requests a test did not point at a server of its own are refused, never sent to a fixed port.
+        Platform.ServerUrl = ClosedPort.Url();
     }
 
     public HeadlessHost Host { get; }

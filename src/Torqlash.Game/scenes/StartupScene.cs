@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Run;
+using Torqlash.Game.Services;
 using static Torqlash.Game.Scenes.UiKit;
 
 namespace Torqlash.Game.Scenes;
@@ -32,6 +33,7 @@ public static class StartupScene
         var bar = Bar(track, "Loading bar", Vector2.Zero, 0, 10, Accent);
         var growing = bar.SceneObject.AddComponent<LoadingBar>();
 
+        b.Create("Register").AddComponent<Register>();
         var startup = b.Create("Startup").AddComponent<Startup>();
         startup.versionLbl = version;
         startup.tipsLbl = tip;

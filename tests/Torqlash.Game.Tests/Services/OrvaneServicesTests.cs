@@ -57,6 +57,10 @@ public sealed class OrvaneServicesTests : IDisposable
         Assert.Equal(used + "register/torqlash/1.0.0", setting.GetApiLink(OrvaneServicesSetting.RequestType.register));
     }
 
+    [Fact]
+    public void Social_IsANewObjectOnEveryAccess() =>
+        Assert.NotSame(OrvaneServices.instance.social, OrvaneServices.instance.social);
+
     [Theory]
     [InlineData(null, "missing")]
     [InlineData("{\"serverUse\": \"sideways\"}", "damaged")]

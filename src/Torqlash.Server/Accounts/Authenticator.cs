@@ -18,15 +18,7 @@ internal sealed class Authenticator : IDisposable
     public Authenticator(IGameStore store, RateLimit limit)
     {
         _store = store;
-        _perAccount = PartitionedRateLimiter.Create<string, string>(id => RateLimitPartition.GetTokenBucketLimiter(id, _ =>
-            new TokenBucketRateLimiterOptions
-            {
-                TokenLimit = limit.Burst,
-                TokensPerPeriod = limit.PerSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                QueueLimit = 0,
-                AutoReplenishment = true,
-            }));
+        _perAccount = PartitionedRateLimiter.Create<string, string>(id => RateLimitPartition.GetTokenBucketLimiter(id, _ => limit.Options()));
     }
 
     public async Task<Account> SignInAsync(string token, IEnumerable<string> clientIds, string? deviceId, string refusal)

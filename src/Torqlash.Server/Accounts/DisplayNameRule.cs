@@ -5,7 +5,7 @@ namespace Torqlash.Server.Accounts;
 
 /// <summary>
 /// What a tournament name may be, checked on the server because any client can be bypassed:
-/// 2 to 20 characters after NFC normalisation; letters of any script (Persian included), digits of
+/// 2 to 20 characters (code points); letters of any script (Persian included), digits of
 /// any script, combining marks after a letter (at most two in a row), the marks "_", "-" and ".",
 /// and the zero-width non-joiner between two letters, as Persian spelling uses it. No spaces, no
 /// control characters, no direction overrides or marks, nothing else.
@@ -16,10 +16,12 @@ internal static class DisplayNameRule
     public const int MaxLength = 20;
     private const int ZeroWidthNonJoiner = 0x200C;
 
-    /// <summary>The name as stored (NFC), or null when the rule refuses it.</summary>
+    /// <summary>
+    /// The name to store, or null when the rule refuses it. Names are not normalised (the server runs
+    /// without ICU, whose tables that needs); names need not be unique, so two spellings of one look harm nothing.
+    /// </summary>
     public static string? Check(string raw)
     {
-        if (!raw.IsNormalized(NormalizationForm.FormC)) raw = raw.Normalize(NormalizationForm.FormC);
         var runes = raw.EnumerateRunes().ToArray();
         if (runes.Length is < MinLength or > MaxLength) return null;
         int marksInRow = 0;

@@ -1,0 +1,80 @@
+using Torqlash.Server.Wire;
+
+namespace Torqlash.Server.Endpoints;
+
+/// <summary>
+/// The path every request takes: read the capped body, open it, read its fields strictly, run the
+/// endpoint, answer with an encrypted reply record. A refusal is an error record with its status and
+/// a log line; an unexpected failure is logged in full and answered 500, never left to the host.
+/// </summary>
+internal sealed class RequestPipeline(ServiceContext context)
+{
+    public async Task HandleAsync(HttpContext http, IServiceEndpoint endpoint)
+    {
+        Reply reply;
+        try
+        {
+            reply = await ProcessAsync(http, endpoint);
+        }
+        catch (RequestRefused refused)
+        {
+            reply = new Reply(refused.Status, refused.ReplyData);
+            context.Log.LogInformation("Refused {Method} {Path} from {Address}: {Status} {Why}",
+                http.Request.Method, http.Request.Path, http.Connection.RemoteIpAddress, refused.Status, Shorten(refused.ReplyData));
+        }
+        catch (Exception e) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            context.Log.LogError(e, "Failed {Method} {Path}", http.Request.Method, http.Request.Path);
+            reply = new Reply(StatusCodes.Status500InternalServerError, "server error");
+        }
+        await WriteAsync(http, reply);
+    }
+
+    public async Task WriteAsync(HttpContext http, Reply reply)
+    {
+        if (http.Response.HasStarted) return;
+        var body = context.Cipher.Seal(reply);
+        http.Response.StatusCode = reply.Status;
+        http.Response.ContentType = "application/octet-stream";
+        http.Response.ContentLength = body.Length;
+        await http.Response.Body.WriteAsync(body);
+    }
+
+    private async Task<Reply> ProcessAsync(HttpContext http, IServiceEndpoint endpoint)
+    {
+        var method = http.Request.Method;
+        if (HttpMethods.IsGet(method)) throw RequestRefused.Unreadable("this request needs a body");
+        if (!HttpMethods.IsPut(method) && !HttpMethods.IsPost(method))
+            throw new RequestRefused(StatusCodes.Status405MethodNotAllowed, "method not allowed");
+        var body = await ReadBodyAsync(http);
+        var fields = RequestReader.Read(context.Cipher.Open(body), endpoint.Fields);
+        var version = http.Request.RouteValues["version"] as string ?? "";
+        var clientId = http.Request.RouteValues["client_id"] as string ?? "";
+        return await endpoint.HandleAsync(new ServiceCall(fields, version, clientId, context.Now));
+    }
+
+    /// <summary>The whole body, refused with 413 past the cap whether or not the client announced its length.</summary>
+    private async Task<byte[]> ReadBodyAsync(HttpContext http)
+    {
+        int cap = context.Settings.MaxBodyBytes;
+        if (http.Request.ContentLength > cap) throw TooLarge();
+        var buffer = new byte[cap + 1];
+        int length = 0;
+        try
+        {
+            int read;
+            while (length < buffer.Length && (read = await http.Request.Body.ReadAsync(buffer.AsMemory(length), http.RequestAborted)) > 0)
+                length += read;
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw TooLarge();
+        }
+        if (length > cap) throw TooLarge();
+        return buffer[..length];
+    }
+
+    private static RequestRefused TooLarge() => new(StatusCodes.Status413PayloadTooLarge, "body too large");
+
+    private static string Shorten(string text) => text.Length <= 120 ? text : text[..120] + "…";
+}

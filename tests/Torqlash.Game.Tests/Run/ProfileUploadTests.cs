@@ -1,9 +1,7 @@
 using System.Text.Json;
 using OrvaneTools;
-using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
-using Torqlash.Game.Scenes;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Services.Wire;
 using Torqlash.Game.Ui;
@@ -19,35 +17,21 @@ public sealed class ProfileUploadTests
         {
             Server = ScriptedServer.Start(profile);
             G = new ServicesGame(Server.BaseAddress);
-            var runtime = G.Game.Runtime;
-            // Neither needs to run: the upload uses the run controller's store and the interface's popup.
-            var hidden = runtime.CreateObject("Scene");
-            hidden.SetActive(false);
-            Gm = runtime.CreateObject("Game Manager", hidden).AddComponent<GameManager>();
-            var canvas = runtime.CreateObject("Canvas");
-            UiFactory.AddCanvas(canvas);
-            var ui = runtime.CreateObject("UI", hidden).AddComponent<UiManager>();
-            ui.popup = PopupLayout.Build(new UiKit(), canvas);
-            UiManager.instance = ui;
+            Shell = new GameShell(G);
         }
 
         public ScriptedServer Server { get; }
         public ServicesGame G { get; }
-        public GameManager Gm { get; }
-        public List<string> Calls { get; } = new();
-        public UIPopup Popup => UiManager.instance!.popup!;
+        public GameShell Shell { get; }
+        public GameManager Gm => Shell.Gm;
+        public List<string> Calls => Shell.Calls;
+        public UIPopup Popup => Shell.Popup;
 
-        public void Save(bool withCallbacks = true)
-        {
-            if (withCallbacks) Gm.SaveOnline(() => Calls.Add("done"), () => Calls.Add("error"));
-            else Gm.SaveOnline(null, null);
-            G.RunUntil(() => Server.Received.Count == 1);
-            G.RunFor(0.5f);
-        }
+        public void Save(bool withCallbacks = true) => Shell.Upload(() => Server.Received.Count == 1, withCallbacks);
 
         public void Dispose()
         {
-            UiManager.instance = null;
+            Shell.Dispose();
             G.Dispose();
             Server.Dispose();
         }
@@ -120,7 +104,7 @@ public sealed class ProfileUploadTests
         Assert.Equal(("true", "c-777"), (u.G.Game.Prefs.GetString("banned"), u.G.Game.Prefs.GetString("client_id_tmp")));
         Assert.True(u.Popup.SceneObject.ActiveSelf);
         Assert.Equal(BanNotice.Message + "c-777", u.Popup.msgLbl!.Text);
-        Assert.Equal("خروج", u.Popup.okButton!.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal("خروج", GameShell.Caption(u.Popup.okButton!));
         u.Popup.okButton.OnClick.Invoke();
         Assert.True(u.G.Game.Runtime.QuitRequested);
     }

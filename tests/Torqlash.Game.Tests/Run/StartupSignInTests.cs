@@ -1,7 +1,5 @@
-using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
-using Torqlash.Game.Scenes;
 using Torqlash.Game.Tests.Services.Wire;
 using Torqlash.Game.Tests.Support;
 
@@ -12,18 +10,6 @@ public sealed class StartupSignInTests
 {
     private const string Account = "{\"client_id\":\"c-123456\",\"invited\":0,\"invite_code\":\"I\"}";
 
-    private static Startup StartUp(ServicesGame g)
-    {
-        var runtime = g.Game.Runtime;
-        var canvas = runtime.CreateObject("Canvas");
-        UiFactory.AddCanvas(canvas);
-        var startup = runtime.CreateObject("Startup").AddComponent<Startup>();
-        startup.popup = PopupLayout.Build(new UiKit(), canvas);
-        return startup;
-    }
-
-    private static int ActiveScene(ServicesGame g) => g.Game.Runtime.Scenes.Active!.BuildIndex;
-
     [Fact]
     public void AReinstalledDevice_GetsItsSavedDataBack_BeforeTheGameSceneReadsIt()
     {
@@ -32,8 +18,8 @@ public sealed class StartupSignInTests
             : Reply.Record(200, Account));
         using var g = new ServicesGame(server.BaseAddress);
 
-        StartUp(g);
-        g.RunUntil(() => ActiveScene(g) == 1, what: "the game scene");
+        g.AddStartup();
+        g.RunUntil(() => g.ActiveScene == 1, what: "the game scene");
 
         // Had the game scene come first, its load would have ended the sign-in before the login.
         Assert.Equal(["register", "login"], server.Received.Select(r => r.Endpoint));
@@ -46,12 +32,12 @@ public sealed class StartupSignInTests
         using var server = ScriptedServer.Start(_ => Reply.Record(403, "{\"banned\":true,\"client_id\":\"c-777\"}"));
         using var g = new ServicesGame(server.BaseAddress);
 
-        var startup = StartUp(g);
+        var startup = g.AddStartup();
         g.RunUntil(() => startup.popup!.SceneObject.ActiveSelf, what: "the ban notice");
         g.RunFor(2f);
 
         Assert.Equal(BanNotice.Message + "c-777", startup.popup!.msgLbl!.Text);
-        Assert.Equal(0, ActiveScene(g));
+        Assert.Equal(0, g.ActiveScene);
         Assert.False(g.Game.Runtime.Scenes.IsLoadingInBackground);
     }
 
@@ -75,8 +61,8 @@ public sealed class StartupSignInTests
             g.Game.Device.Reachability = NetworkReachability.NotReachable;
         }
 
-        StartUp(g);
-        g.RunUntil(() => ActiveScene(g) == 1, gameSeconds: 2f * timeout + 3f, what: "the game scene");
+        g.AddStartup();
+        g.RunUntil(() => g.ActiveScene == 1, gameSeconds: 2f * timeout + 3f, what: "the game scene");
 
         Assert.Equal(requests, scripted.Received.Count);
         Assert.Equal("", g.Game.Prefs.GetString("client_id", ""));

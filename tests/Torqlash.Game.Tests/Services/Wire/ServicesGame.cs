@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
+using Torqlash.Game.Run;
+using Torqlash.Game.Scenes;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Run;
 using Torqlash.Game.Tests.Support;
@@ -73,6 +76,19 @@ public sealed class ServicesGame : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>The start-up component with the game's popup, as the start-up scene has them; it first runs on the next frame.</summary>
+    public Startup AddStartup()
+    {
+        var runtime = Game.Runtime;
+        var canvas = runtime.CreateObject("Canvas");
+        UiFactory.AddCanvas(canvas);
+        var startup = runtime.CreateObject("Startup").AddComponent<Startup>();
+        startup.popup = PopupLayout.Build(new UiKit(), canvas);
+        return startup;
+    }
+
+    public int ActiveScene => Game.Runtime.Scenes.Active!.BuildIndex;
 
     public string LogText() => string.Join("\n", Game.Log.Recent.Select(e => e.Message));
 

@@ -41,6 +41,15 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
     }
 
+    private static string RefusedServer()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return $"http://127.0.0.1:{port}/";
+    }
+
     private static void Measure(BenchReport report, string data, bool peak)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
@@ -54,7 +63,8 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
             return dt;
         }
 
-        GameStart.Begin(runtime, pcControl: false);
+        // The game's server stays out of the measurement: a refused port, and none started here.
+        using var _ = GameStart.Begin(runtime, new DesktopOptions { ServerUrl = RefusedServer(), NoServer = true }, Console.Error);
         var busiest = peak ? new ArsenalPeak(runtime) : null;
         float PeakStep()
         {

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Torqlash.Bench.Game;
 using Torqlash.Desktop.Game;
 using Torqlash.Desktop.Hosting;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Scenes;
-using Torqlash.Bench.Game;
 using Torqlash.Game.Run;
+using Torqlash.Tests.Shared;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Bench;
@@ -41,15 +42,6 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
     }
 
-    private static string RefusedServer()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}/";
-    }
-
     private static void Measure(BenchReport report, string data, bool peak)
     {
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
@@ -64,7 +56,7 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         }
 
         // The game's server stays out of the measurement: a refused port, and none started here.
-        using var _ = GameStart.Begin(runtime, new DesktopOptions { ServerUrl = RefusedServer(), NoServer = true }, Console.Error);
+        using var _ = GameStart.Begin(runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
         var busiest = peak ? new ArsenalPeak(runtime) : null;
         float PeakStep()
         {

@@ -4,8 +4,8 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Torqlash.Desktop.Services;
-using Torqlash.Desktop.Tests.Tools;
 using Torqlash.Engine.Hosting;
+using Torqlash.Tests.Shared;
 using LogLevel = Torqlash.Engine.Logging.LogLevel;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
@@ -37,7 +37,7 @@ public sealed class GameServerTests
     [Fact]
     public void NothingAnswering_TheFirstCopyServesTheGame_FromItsDataFolder_AndASecondCopyUsesIt()
     {
-        string url = FreePort.Url();
+        string url = LoopbackPort.Url();
         using var first = new Copy(url);
         using (var serving = first.Choose())
         {
@@ -84,8 +84,8 @@ public sealed class GameServerTests
     {
         string url = where switch
         {
-            "loopback" => FreePort.Url(),
-            "path" => FreePort.Url() + "games/",
+            "loopback" => LoopbackPort.Url(),
+            "path" => LoopbackPort.Url() + "games/",
             _ => where,
         };
         using var copy = new Copy(url);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
@@ -51,7 +52,7 @@ public sealed class PlayedRun
             var result = DesktopProcess.Run(
                 // The game's server on a port of the test's own, which the program serves itself.
                 ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
-                 "--server", FreePort.Url()],
+                 "--server", LoopbackPort.Url()],
                 screen.Display, timeout: TimeSpan.FromSeconds(45));
             return new PlayedRun(frames, result, File.Exists(shot) ? PngImage.Load(shot) : null);
         }

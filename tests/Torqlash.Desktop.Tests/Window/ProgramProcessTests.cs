@@ -1,4 +1,5 @@
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
@@ -122,7 +123,7 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
                 ["JACK_NO_START_SERVER"] = "1",
             };
             // No game server: nothing here is about one, and a refused port answers at once.
-            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder, "--no-server", "--server", FreePort.Url()],
+            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder, "--no-server", "--server", LoopbackPort.Url()],
                 _screen.Display, environment: environment);
 
             Assert.True(result.ExitCode == 0, result.Error);

@@ -1,7 +1,7 @@
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Tests.Services.Wire;
-using Torqlash.Game.Tests.Support;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Run;
 
@@ -54,7 +54,7 @@ public sealed class StartupSignInTests
     public void ASignInThatCannotEnd_DoesNotHoldThePlayer(string server, float timeout, int requests)
     {
         using var scripted = ScriptedServer.Start(_ => Reply.Record(200, ""));
-        using var g = new ServicesGame(server == "refuses" ? ClosedPort.Url() : scripted.BaseAddress, timeout);
+        using var g = new ServicesGame(server == "refuses" ? LoopbackPort.Url() : scripted.BaseAddress, timeout);
         if (server == "is away while offline")
         {
             g.Platform.ServerUrl = "http://192.0.2.1/"; // never reached: an offline device sends nothing

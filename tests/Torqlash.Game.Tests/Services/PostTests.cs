@@ -1,7 +1,7 @@
 using LogLevel = Torqlash.Engine.Logging.LogLevel;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Services.Wire;
-using Torqlash.Game.Tests.Support;
+using Torqlash.Tests.Shared;
 using static Torqlash.Game.Services.OrvaneServicesSetting;
 
 namespace Torqlash.Game.Tests.Services;
@@ -68,7 +68,7 @@ public sealed class PostTests
     [Fact]
     public void ARefusedConnection_IsServerNotResponding()
     {
-        using var g = new ServicesGame(ClosedPort.Url());
+        using var g = new ServicesGame(LoopbackPort.Url());
 
         Send(g, RequestType.login, ("token", "t"));
         g.RunUntil(() => g.Answers.Count == 1);
@@ -181,7 +181,7 @@ public sealed class PostTests
     public void RequestsAreLogged_AsTheLogLevelSays_AndNeverWithTheirToken(int logLevel, bool answered, bool errorLine, bool resultLine)
     {
         using var server = ScriptedServer.Start(_ => Reply.Record(200, "ok", token: "secret-token-123", responseType: "200"));
-        using var g = new ServicesGame(answered ? server.BaseAddress : ClosedPort.Url(), logLevel: logLevel);
+        using var g = new ServicesGame(answered ? server.BaseAddress : LoopbackPort.Url(), logLevel: logLevel);
 
         Send(g, RequestType.login, ("token", "t"));
         g.RunUntil(() => g.Answers.Count == 1);

@@ -1,6 +1,6 @@
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Services.Wire;
-using Torqlash.Game.Tests.Support;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Services;
 
@@ -12,7 +12,7 @@ public sealed class RegisterGroupTests
         var groups = new List<string>();
         for (int seed = 1; seed <= 24; seed++)
         {
-            using var g = new ServicesGame(ClosedPort.Url());
+            using var g = new ServicesGame(LoopbackPort.Url());
             g.Game.Runtime.Random.Reseed(seed);
 
             g.Game.Add<Register>("Register");
@@ -27,7 +27,7 @@ public sealed class RegisterGroupTests
     [Fact]
     public void APlayerWithAGroup_KeepsIt_AndSendsNoDimension()
     {
-        using var g = new ServicesGame(ClosedPort.Url());
+        using var g = new ServicesGame(LoopbackPort.Url());
         g.Game.Prefs.SetString(Register.GroupKey, "A");
 
         g.Game.Add<Register>("Register");

@@ -2,6 +2,7 @@ using System.Text.Json;
 using OrvaneTools;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Services.Wire;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Services;
 
@@ -164,7 +165,7 @@ public sealed class SocialTests
     [InlineData(new[] { "Time out", "server not responding", "[true]", "" }, "false", "")]
     public void TheBanDetector_MarksTheDevice_OnlyForABanObject(string[] replies, string banned, string quoted)
     {
-        using var g = new ServicesGame(Support.ClosedPort.Url());
+        using var g = new ServicesGame(LoopbackPort.Url());
         var social = OrvaneServices.instance.social;
 
         foreach (var data in replies) social.HandleError(Post.Respond.Failure(data, "403"));

@@ -1,10 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Torqlash.Desktop.Tests.Tools;
+namespace Torqlash.Tests.Shared;
 
-/// <summary>A loopback base URL on a port the system just handed out: nothing listens there until someone starts to.</summary>
-public static class FreePort
+/// <summary>
+/// A loopback base URL on a port the system just handed out and took back: connections to it are
+/// refused until someone listens there, which a test may then do itself.
+/// </summary>
+internal static class LoopbackPort
 {
     public static string Url()
     {

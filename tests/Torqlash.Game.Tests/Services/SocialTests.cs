@@ -53,11 +53,12 @@ public sealed class SocialTests
     }
 
     [Theory]
-    [InlineData(false, "321")]
-    [InlineData(true, "")]
-    public void Registering_AKnownDevice_RestoresItsSavedData_OnlyWhereNoneIsKept(bool savedLocally, string restored)
+    [InlineData("{\"score_online\":\"321\",\"name\":\"Racer\"}", false, "321")]
+    [InlineData("{\"score_online\":\"321\",\"name\":\"Racer\"}", true, "")]
+    [InlineData("{\"score_online\":\"32", false, "")] // damaged: nothing restored, the sign-in goes on
+    public void Registering_AKnownDevice_RestoresItsSavedData_OnlyWhereNoneIsKept(string saved, bool savedLocally, string restored)
     {
-        using var server = Server(register: _ => Reply.Record(200, "{\"score_online\":\"321\",\"name\":\"Racer\"}", token: "tok-1"));
+        using var server = Server(register: _ => Reply.Record(200, saved, token: "tok-1"));
         using var g = new ServicesGame(server.BaseAddress);
         if (savedLocally) PlayerData.Save("tutorial", 1, true, false);
         var (calls, done, failed) = Outcome();
@@ -66,7 +67,7 @@ public sealed class SocialTests
         g.RunUntil(() => calls.Count > 0);
 
         Assert.Equal(restored, g.Game.Prefs.GetString("score_online", ""));
-        Assert.Equal(savedLocally ? "" : "Racer", g.Game.Prefs.GetString("name", ""));
+        Assert.Equal(restored == "" ? "" : "Racer", g.Game.Prefs.GetString("name", ""));
         Assert.Equal("c-123456", g.Game.Prefs.GetString("client_id"));
     }
 

@@ -19,6 +19,20 @@ internal sealed class BenchPlayer(BenchWire wire, string deviceId)
         if (await LoginAsync() != HttpStatusCode.OK) throw new InvalidOperationException("login failed");
     }
 
+    /// <summary>Whether a fresh install can still register and log in.</summary>
+    public async Task<bool> SignInAttemptAsync()
+    {
+        try
+        {
+            await SignInAsync();
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or HttpRequestException)
+        {
+            return false;
+        }
+    }
+
     public async Task<HttpStatusCode> LoginAsync()
     {
         var (status, text) = await wire.SendAsync("login", ClientId.Length > 0 ? ClientId : "none",

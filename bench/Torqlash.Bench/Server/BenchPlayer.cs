@@ -6,6 +6,13 @@ namespace Torqlash.Bench.Server;
 /// <summary>One game install for load runs: registers, logs in, uploads its profile and reads the board.</summary>
 internal sealed class BenchPlayer(BenchWire wire, string deviceId)
 {
+    /// <summary>The same signed-in install talking through another connection pool (to a restarted server).</summary>
+    public BenchPlayer(BenchWire wire, BenchPlayer signedIn) : this(wire, signedIn.DeviceId)
+    {
+        Token = signedIn.Token;
+        ClientId = signedIn.ClientId;
+    }
+
     public string DeviceId { get; } = deviceId;
     public string Token { get; private set; } = "";
     public string ClientId { get; private set; } = "";
@@ -58,13 +65,4 @@ internal sealed class BenchPlayer(BenchWire wire, string deviceId)
     public async Task<HttpStatusCode> BoardAsync() => (await wire.SendAsync("leaderboard", ClientId,
         ("token", Token), ("product_id", BenchWire.ProductId), ("count", "20"), ("type", "weekly"), ("client_id", ClientId))).Status;
 
-    /// <summary>What a reinstall on this device gets back: the "n" of the saved data the server kept.</summary>
-    public async Task<long> SavedCounterAsync()
-    {
-        var (status, text) = await wire.SendAsync("register", null,
-            ("client_id", "guest"), ("product_id", BenchWire.ProductId), ("version", "1.0.0"), ("device_id", DeviceId));
-        if (status != HttpStatusCode.OK) throw new InvalidOperationException($"register answered {status}");
-        var data = BenchWire.Field(text, "data");
-        return data.Length == 0 ? 0 : long.Parse(JsonDocument.Parse(data).RootElement.GetProperty("n").GetString()!);
-    }
 }

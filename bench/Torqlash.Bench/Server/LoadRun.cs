@@ -5,11 +5,12 @@ namespace Torqlash.Bench.Server;
 
 /// <summary>
 /// A closed-loop load: <c>workers</c> clients, each sending its next request as soon as the last one
-/// answered, for a fixed time. Returns every latency in milliseconds and the number of non-2xx answers.
+/// answered, for a fixed time. Returns each worker's latencies in milliseconds, in the order sent, and
+/// the number of non-2xx answers.
 /// </summary>
 internal static class LoadRun
 {
-    public static async Task<(List<double> Latencies, int Failures, double Seconds)> RunAsync(
+    public static async Task<(List<double>[] Latencies, int Failures, double Seconds)> RunAsync(
         int workers, TimeSpan duration, Func<int, long, Task<HttpStatusCode>> request)
     {
         var all = new List<double>[workers];
@@ -26,6 +27,6 @@ internal static class LoadRun
                 if ((int)status >= 300) Interlocked.Increment(ref failures);
             }
         })));
-        return (all.SelectMany(l => l).ToList(), failures, clock.Elapsed.TotalSeconds);
+        return (all, failures, clock.Elapsed.TotalSeconds);
     }
 }

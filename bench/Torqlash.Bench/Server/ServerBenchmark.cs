@@ -36,11 +36,12 @@ public sealed class ServerBenchmark : IBenchmark
                 Urls = "http://127.0.0.1:0", DatabasePath = Path.Combine(folder, "server.db"),
                 AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited, LogSink = (_, _) => { },
             };
-            var (mixRate, mixP50, mixP99, mixFailures) = await MixAsync(settings);
+            var (mixRate, mixP50, mixP99, mixFailures, byKind) = await MixAsync(settings);
             report.Figure("mix.requests_per_s", mixRate, "req/s");
             report.Figure("mix.p50", mixP50, "ms");
             report.Figure("mix.p99", mixP99, "ms");
             report.Figure("mix.failures", mixFailures, "requests");
+            foreach (var (kind, p99) in byKind) report.Figure($"mix.{kind}.p99", p99, "ms");
 
             var (bareRate, bareP50, bareP99) = await BareAsync();
             report.Figure("bare.requests_per_s", bareRate, "req/s");
@@ -61,7 +62,9 @@ public sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    private static async Task<(double Rate, double P50, double P99, int Failures)> MixAsync(ServerSettings settings)
+    private static readonly string[] Kinds = ["login", "upload", "board"];
+
+    private static async Task<(double Rate, double P50, double P99, int Failures, (string, double)[] ByKind)> MixAsync(ServerSettings settings)
     {
         await using var host = await GameServiceHost.StartAsync(settings);
         using var wire = new BenchWire(host.BaseAddress, Clients);
@@ -74,8 +77,11 @@ public sealed class ServerBenchmark : IBenchmark
             _ => players[w].BoardAsync(),
         };
         await LoadRun.RunAsync(Clients, Warmup, Step);
-        var (latencies, failures, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
-        return (latencies.Count / seconds, Percentiles.Median(latencies), Percentiles.Of(latencies, 0.99), failures);
+        var (perWorker, failures, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
+        var latencies = perWorker.SelectMany(l => l).ToList();
+        // Each worker's requests went login, upload, board in turn from its first one.
+        var byKind = Kinds.Select((kind, k) => (kind, Percentiles.Of(perWorker.SelectMany(l => l.Where((_, i) => i % 3 == k)).ToList(), 0.99)));
+        return (latencies.Count / seconds, Percentiles.Median(latencies), Percentiles.Of(latencies, 0.99), failures, byKind.ToArray());
     }
 
     private static async Task<(double Rate, double P50, double P99)> BareAsync()
@@ -85,7 +91,8 @@ public sealed class ServerBenchmark : IBenchmark
         var body = Torqlash.Game.Services.Crypt.Encrypt(BenchWire.Json(("token", new string('a', 32)), ("type", "weekly")), BenchWire.Key);
         Task<HttpStatusCode> Step(int w, long i) => wire.SendRawAsync("leaderboard", "x", body).ContinueWith(t => t.Result.Status);
         await LoadRun.RunAsync(Clients, Warmup, Step);
-        var (latencies, _, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
+        var (perWorker, _, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
+        var latencies = perWorker.SelectMany(l => l).ToList();
         return (latencies.Count / seconds, Percentiles.Median(latencies), Percentiles.Of(latencies, 0.99));
     }
 

@@ -28,38 +28,30 @@ public sealed class ServerBenchmark : IBenchmark
 
     private static async Task RunAsync(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("torqlash-bench-server").FullName;
-        try
+        using var folder = new BenchFolder();
+        var settings = new ServerSettings
         {
-            var settings = new ServerSettings
-            {
-                Urls = "http://127.0.0.1:0", DatabasePath = Path.Combine(folder, "server.db"),
-                AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited, LogSink = (_, _) => { },
-            };
-            var (mixRate, mixP50, mixP99, mixFailures, byKind) = await MixAsync(settings);
-            report.Figure("mix.requests_per_s", mixRate, "req/s");
-            report.Figure("mix.p50", mixP50, "ms");
-            report.Figure("mix.p99", mixP99, "ms");
-            report.Figure("mix.failures", mixFailures, "requests");
-            foreach (var (kind, p99) in byKind) report.Figure($"mix.{kind}.p99", p99, "ms");
+            Urls = "http://127.0.0.1:0", DatabasePath = folder.File("server.db"),
+            AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited, LogSink = (_, _) => { },
+        };
+        var (mixRate, mixP50, mixP99, mixFailures, byKind) = await MixAsync(settings);
+        report.Figure("mix.requests_per_s", mixRate, "req/s");
+        report.Figure("mix.p50", mixP50, "ms");
+        report.Figure("mix.p99", mixP99, "ms");
+        report.Figure("mix.failures", mixFailures, "requests");
+        foreach (var (kind, p99) in byKind) report.Figure($"mix.{kind}.p99", p99, "ms");
 
-            var (bareRate, bareP50, bareP99) = await BareAsync();
-            report.Figure("bare.requests_per_s", bareRate, "req/s");
-            report.Figure("bare.p50", bareP50, "ms");
-            report.Figure("bare.p99", bareP99, "ms");
+        var (bareRate, bareP50, bareP99) = await BareAsync();
+        report.Figure("bare.requests_per_s", bareRate, "req/s");
+        report.Figure("bare.p50", bareP50, "ms");
+        report.Figure("bare.p99", bareP99, "ms");
 
-            var (boardP50, boardP99) = await BoardAsync(settings with { DatabasePath = Path.Combine(folder, "board.db") });
-            report.Figure("board_100k.p50", boardP50, "ms");
-            report.Figure("board_100k.p99", boardP99, "ms");
-            report.Figure("board_100k.p99_to_bare_p50", boardP99 / bareP50, "x");
-            report.Figure("mix.p99_to_bare_p99", mixP99 / bareP99, "x");
-            report.Figure("mix.throughput_to_bare", mixRate / bareRate, "x");
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        var (boardP50, boardP99) = await BoardAsync(settings with { DatabasePath = folder.File("board.db") });
+        report.Figure("board_100k.p50", boardP50, "ms");
+        report.Figure("board_100k.p99", boardP99, "ms");
+        report.Figure("board_100k.p99_to_bare_p50", boardP99 / bareP50, "x");
+        report.Figure("mix.p99_to_bare_p99", mixP99 / bareP99, "x");
+        report.Figure("mix.throughput_to_bare", mixRate / bareRate, "x");
     }
 
     private static readonly string[] Kinds = ["login", "upload", "board"];

@@ -22,62 +22,54 @@ public sealed class ServerCrashBenchmark : IBenchmark
 
     private static async Task RunAsync(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("torqlash-bench-crash").FullName;
-        var db = Path.Combine(folder, "server.db");
+        using var folder = new BenchFolder();
+        var db = folder.File("server.db");
         var random = new Random(20);
         var acked = new long[Clients];
         var counters = new long[Clients];
         BenchPlayer[]? players = null;
         long ackedWrites = 0, lost = 0, integrityFailures = 0;
-        try
+        for (int round = 0; round < Kills; round++)
         {
-            for (int round = 0; round < Kills; round++)
+            using var server = await ServerProcess.StartAsync(db, ServerProcess.FreePort());
+            using var wire = new BenchWire(server.Address, Clients);
+            if (players is null)
             {
-                using var server = await ServerProcess.StartAsync(db, ServerProcess.FreePort());
-                using var wire = new BenchWire(server.Address, Clients);
-                if (players is null)
-                {
-                    players = Enumerable.Range(0, Clients).Select(i => new BenchPlayer(wire, $"crash-device-{i}")).ToArray();
-                    foreach (var p in players) await p.SignInAsync();
-                }
-                var writers = Enumerable.Range(0, Clients).Select(w => Task.Run(async () =>
-                {
-                    var me = new BenchPlayer(wire, players[w]);
-                    while (true)
-                    {
-                        long n = Interlocked.Increment(ref counters[w]);
-                        try
-                        {
-                            if (await me.UploadAsync(60, n) != HttpStatusCode.OK) throw new InvalidOperationException("upload refused");
-                        }
-                        catch (HttpRequestException)
-                        {
-                            return;
-                        }
-                        Volatile.Write(ref acked[w], n);
-                        Interlocked.Increment(ref ackedWrites);
-                    }
-                })).ToArray();
-                await Task.Delay(random.Next(300, 1500));
-                server.Kill();
-                await Task.WhenAll(writers);
-
-                var (stored, intact) = Inspect(db, players);
-                if (!intact) integrityFailures++;
-                for (int w = 0; w < Clients; w++)
-                    if (stored.GetValueOrDefault(players[w].ClientId) < acked[w]) lost++;
+                players = Enumerable.Range(0, Clients).Select(i => new BenchPlayer(wire, $"crash-device-{i}")).ToArray();
+                foreach (var p in players) await p.SignInAsync();
             }
-            report.Figure("kills", Kills, "kills");
-            report.Figure("acknowledged_writes", ackedWrites, "writes");
-            report.Figure("integrity_failures", integrityFailures, "kills");
-            report.Figure("clients_behind_their_acknowledged_write", lost, "client-kills");
-            report.Figure("lost_per_kill", lost / (double)Kills, "ratio");
+            var writers = Enumerable.Range(0, Clients).Select(w => Task.Run(async () =>
+            {
+                var me = new BenchPlayer(wire, players[w]);
+                while (true)
+                {
+                    long n = Interlocked.Increment(ref counters[w]);
+                    try
+                    {
+                        if (await me.UploadAsync(60, n) != HttpStatusCode.OK) throw new InvalidOperationException("upload refused");
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return;
+                    }
+                    Volatile.Write(ref acked[w], n);
+                    Interlocked.Increment(ref ackedWrites);
+                }
+            })).ToArray();
+            await Task.Delay(random.Next(300, 1500));
+            server.Kill();
+            await Task.WhenAll(writers);
+
+            var (stored, intact) = Inspect(db, players);
+            if (!intact) integrityFailures++;
+            for (int w = 0; w < Clients; w++)
+                if (stored.GetValueOrDefault(players[w].ClientId) < acked[w]) lost++;
         }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        report.Figure("kills", Kills, "kills");
+        report.Figure("acknowledged_writes", ackedWrites, "writes");
+        report.Figure("integrity_failures", integrityFailures, "kills");
+        report.Figure("clients_behind_their_acknowledged_write", lost, "client-kills");
+        report.Figure("lost_per_kill", lost / (double)Kills, "ratio");
     }
 
     /// <summary>The counter each account's stored backup holds, and whether the file is sound (opening it recovers the WAL).</summary>
@@ -85,9 +77,7 @@ public sealed class ServerCrashBenchmark : IBenchmark
     {
         using var c = new SqliteConnection($"Data Source={db};Pooling=False");
         c.Open();
-        using var check = c.CreateCommand();
-        check.CommandText = "PRAGMA integrity_check";
-        bool intact = (string?)check.ExecuteScalar() == "ok";
+        bool intact = BenchFolder.IntegrityOk(c);
         var stored = new Dictionary<string, long>();
         using var q = c.CreateCommand();
         q.CommandText = "SELECT id, backup FROM accounts";

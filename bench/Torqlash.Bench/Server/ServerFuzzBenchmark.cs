@@ -28,77 +28,67 @@ public sealed class ServerFuzzBenchmark : IBenchmark
 
     private static async Task RunAsync(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("torqlash-bench-fuzz").FullName;
+        using var folder = new BenchFolder();
         int errorsLogged = 0;
         var settings = new ServerSettings
         {
-            Urls = "http://127.0.0.1:0", DatabasePath = Path.Combine(folder, "server.db"),
+            Urls = "http://127.0.0.1:0", DatabasePath = folder.File("server.db"),
             AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited,
             LogSink = (level, _) => { if (level >= LogLevel.Error) Interlocked.Increment(ref errorsLogged); },
         };
-        try
-        {
-            await using var host = await GameServiceHost.StartAsync(settings);
-            using var wire = new BenchWire(host.BaseAddress, Senders);
-            var player = new BenchPlayer(wire, "fuzz-device");
-            await player.SignInAsync();
-            await player.UploadAsync(40, 1);
-            using var watcher = new SqliteConnection($"Data Source={settings.DatabasePath};Mode=ReadOnly;Pooling=False");
-            watcher.Open();
+        await using var host = await GameServiceHost.StartAsync(settings);
+        using var wire = new BenchWire(host.BaseAddress, Senders);
+        var player = new BenchPlayer(wire, "fuzz-device");
+        await player.SignInAsync();
+        await player.UploadAsync(40, 1);
+        using var watcher = new SqliteConnection($"Data Source={settings.DatabasePath};Mode=ReadOnly;Pooling=False");
+        watcher.Open();
 
-            int total = 0, serverErrors = 0, writesFromRefused = 0, checkedClasses = 0;
-            var bodies = new FuzzBodies(ValidBodies(player), seed: 2027);
-            foreach (var kind in FuzzBodies.Classes)
+        int total = 0, serverErrors = 0, writesFromRefused = 0, checkedClasses = 0;
+        var bodies = new FuzzBodies(ValidBodies(player), seed: 2027);
+        foreach (var kind in FuzzBodies.Classes)
+        {
+            long versionBefore = DataVersion(watcher);
+            var made = Enumerable.Range(0, PerClass).Select(_ => (Link: Links[Random.Shared.Next(Links.Length)], Body: bodies.Make(kind))).ToArray();
+            var statuses = new int[PerClass];
+            await Parallel.ForEachAsync(Enumerable.Range(0, PerClass), new ParallelOptions { MaxDegreeOfParallelism = Senders }, async (i, _) =>
             {
-                long versionBefore = DataVersion(watcher);
-                var made = Enumerable.Range(0, PerClass).Select(_ => (Link: Links[Random.Shared.Next(Links.Length)], Body: bodies.Make(kind))).ToArray();
-                var statuses = new int[PerClass];
-                await Parallel.ForEachAsync(Enumerable.Range(0, PerClass), new ParallelOptions { MaxDegreeOfParallelism = Senders }, async (i, _) =>
+                try
                 {
-                    try
-                    {
-                        statuses[i] = (int)(await wire.SendRawAsync(made[i].Link, player.ClientId, made[i].Body)).Status;
-                    }
-                    catch (HttpRequestException)
-                    {
-                        // The server closed the connection instead of answering: counted apart, it is no reply record.
-                        statuses[i] = ClosedWithoutReply;
-                    }
-                });
-                int accepted = statuses.Count(s => s < 400), fives = statuses.Count(s => s is >= 500 and < ClosedWithoutReply);
-                total += PerClass;
-                serverErrors += fives;
-                if (accepted == 0)
-                {
-                    checkedClasses++;
-                    if (DataVersion(watcher) != versionBefore) writesFromRefused++;
+                    statuses[i] = (int)(await wire.SendRawAsync(made[i].Link, player.ClientId, made[i].Body)).Status;
                 }
-                report.Figure($"{kind}.refused", PerClass - accepted, "bodies");
-                report.Figure($"{kind}.accepted", accepted, "bodies");
-                report.Figure($"{kind}.5xx", fives, "bodies");
-                foreach (var g in statuses.Where(s => s >= 400).GroupBy(s => s).OrderBy(g => g.Key))
-                    report.Figure(g.Key == ClosedWithoutReply ? $"{kind}.closed_without_reply" : $"{kind}.status_{g.Key}", g.Count(), "bodies");
+                catch (HttpRequestException)
+                {
+                    // The server closed the connection instead of answering: counted apart, it is no reply record.
+                    statuses[i] = ClosedWithoutReply;
+                }
+            });
+            int accepted = statuses.Count(s => s < 400), fives = statuses.Count(s => s is >= 500 and < ClosedWithoutReply);
+            total += PerClass;
+            serverErrors += fives;
+            if (accepted == 0)
+            {
+                checkedClasses++;
+                if (DataVersion(watcher) != versionBefore) writesFromRefused++;
             }
-            bool answers = await new BenchPlayer(wire, "fuzz-after").SignInAttemptAsync();
-            using var check = watcher.CreateCommand();
-            check.CommandText = "PRAGMA integrity_check";
-            bool intact = (string?)check.ExecuteScalar() == "ok";
+            report.Figure($"{kind}.refused", PerClass - accepted, "bodies");
+            report.Figure($"{kind}.accepted", accepted, "bodies");
+            report.Figure($"{kind}.5xx", fives, "bodies");
+            foreach (var g in statuses.Where(s => s >= 400).GroupBy(s => s).OrderBy(g => g.Key))
+                report.Figure(g.Key == ClosedWithoutReply ? $"{kind}.closed_without_reply" : $"{kind}.status_{g.Key}", g.Count(), "bodies");
+        }
+        bool answers = await new BenchPlayer(wire, "fuzz-after").SignInAttemptAsync();
+        bool intact = BenchFolder.IntegrityOk(watcher);
 
-            report.Figure("bodies", total, "bodies");
-            report.Figure("classes", FuzzBodies.Classes.Length, "kinds");
-            report.Figure("errors_logged", errorsLogged, "lines");
-            report.Figure("still_answers", answers ? 1 : 0, "bool");
-            report.Figure("integrity_ok", intact ? 1 : 0, "bool");
-            report.Figure("kinds_checked_for_writes", checkedClasses, "kinds");
-            report.Figure("kinds_with_writes_from_refused_bodies", writesFromRefused, "kinds");
-            report.Figure("5xx", serverErrors, "bodies");
-            report.Figure("5xx_per_body", serverErrors / (double)total, "ratio");
-        }
-        finally
-        {
-            SqliteConnection.ClearAllPools();
-            Directory.Delete(folder, recursive: true);
-        }
+        report.Figure("bodies", total, "bodies");
+        report.Figure("classes", FuzzBodies.Classes.Length, "kinds");
+        report.Figure("errors_logged", errorsLogged, "lines");
+        report.Figure("still_answers", answers ? 1 : 0, "bool");
+        report.Figure("integrity_ok", intact ? 1 : 0, "bool");
+        report.Figure("kinds_checked_for_writes", checkedClasses, "kinds");
+        report.Figure("kinds_with_writes_from_refused_bodies", writesFromRefused, "kinds");
+        report.Figure("5xx", serverErrors, "bodies");
+        report.Figure("5xx_per_body", serverErrors / (double)total, "ratio");
     }
 
     /// <summary>The valid JSON each endpoint would take from this player, for the generators to break.</summary>

@@ -52,12 +52,13 @@ public sealed class HostingTests
     public void Settings_ComeFromTheFileAndTheEnvironment_TheEnvironmentWinning()
     {
         var file = Path.Combine(Path.GetTempPath(), $"torqlash-settings-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, """{"CryptKey":"aaaaaaaaaaaaaaaa","Urls":"http://127.0.0.1:6000","WeekStartDay":"Saturday","RewardList":[9,8]}""");
+        File.WriteAllText(file, """{"CryptKey":"aaaaaaaaaaaaaaaa","Urls":"http://127.0.0.1:6000","WeekStartDay":"Saturday","RewardList":[9,8],"AccountLimit":{"Burst":7,"PerSecond":0.5}}""");
         try
         {
             var fromFile = ServerConfiguration.Load(file);
             Assert.Equal(("aaaaaaaaaaaaaaaa", "http://127.0.0.1:6000", DayOfWeek.Saturday), (fromFile.CryptKey, fromFile.Urls, fromFile.WeekStartDay));
             Assert.Equal([9, 8], fromFile.RewardList);
+            Assert.Equal(new RateLimit(7, 0.5), fromFile.AccountLimit);
             Environment.SetEnvironmentVariable("TORQLASH_SERVER_CRYPTKEY", "bbbbbbbbbbbbbbbb");
             Assert.Equal("bbbbbbbbbbbbbbbb", ServerConfiguration.Load(file).CryptKey);
         }

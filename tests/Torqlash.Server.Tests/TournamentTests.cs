@@ -115,4 +115,37 @@ public sealed class TournamentTests
         Assert.Equal(400, (int)(await last.BoardAsync("monthly")).Status);
         Assert.Equal(400, (int)(await last.BoardAsync(count: 0)).Status);
     }
+
+    [Fact]
+    public async Task Places_MatchASortOfEveryVisibleRecord_ThroughUploadsBansAndUnbans()
+    {
+        await using var server = await TestServer.StartAsync(s => s with { ScoreSlack = TimeSpan.FromDays(1) });
+        var players = new List<TestPlayer>();
+        for (int i = 0; i < 8; i++) players.Add(await server.NewPlayer().SignedInAsync());
+        var best = new Dictionary<TestPlayer, (int Score, int Step)>();
+        var banned = new HashSet<TestPlayer>();
+        var random = new Random(5);
+        for (int step = 0; step < 60; step++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            var p = players[random.Next(players.Count)];
+            if (random.Next(6) == 0)
+            {
+                bool ban = !banned.Remove(p);
+                if (ban) banned.Add(p);
+                await server.Host.Store.SetBannedAsync(p.ClientId, ban, 0);
+                // The ban revoked the old token for good: an unbanned player signs in anew.
+                if (!ban) await p.RegisterAsync();
+                continue;
+            }
+            if (banned.Contains(p)) continue;
+            int record = random.Next(1, 40);
+            await p.UploadAsync(record);
+            if (!best.TryGetValue(p, out var held) || record > held.Score) best[p] = (record, step);
+        }
+        var order = best.Where(kv => !banned.Contains(kv.Key)).OrderByDescending(kv => kv.Value.Score).ThenBy(kv => kv.Value.Step)
+            .Select(kv => kv.Key).ToList();
+        foreach (var p in players.Where(p => !banned.Contains(p)))
+            Assert.Equal(order.IndexOf(p), (await p.BoardAsync()).Json.GetProperty("pos").GetInt32());
+    }
 }

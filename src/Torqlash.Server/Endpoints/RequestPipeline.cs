@@ -9,6 +9,9 @@ namespace Torqlash.Server.Endpoints;
 /// </summary>
 internal sealed class RequestPipeline(ServiceContext context)
 {
+    /// <summary>Kestrel's own ceiling on a request body; the configured cap sits below it.</summary>
+    public const int DrainLimit = 64 * 1024;
+
     public async Task HandleAsync(HttpContext http, IServiceEndpoint endpoint)
     {
         Reply reply;
@@ -53,24 +56,35 @@ internal sealed class RequestPipeline(ServiceContext context)
         return await endpoint.HandleAsync(new ServiceCall(fields, version, clientId, context.Now));
     }
 
-    /// <summary>The whole body, refused with 413 past the cap whether or not the client announced its length.</summary>
+    /// <summary>
+    /// The whole body, refused with 413 past the cap. A body a little over the cap is still read to its
+    /// end, so the client gets the 413 record on a connection that stays usable; past
+    /// <see cref="DrainLimit"/> Kestrel stops reading and closes the connection after the reply.
+    /// </summary>
     private async Task<byte[]> ReadBodyAsync(HttpContext http)
     {
         int cap = context.Settings.MaxBodyBytes;
-        if (http.Request.ContentLength > cap) throw TooLarge();
-        var buffer = new byte[cap + 1];
+        if (http.Request.ContentLength > DrainLimit) throw TooLarge();
+        var buffer = new byte[cap];
+        byte[]? drain = null;
         int length = 0;
+        long total = 0;
         try
         {
-            int read;
-            while (length < buffer.Length && (read = await http.Request.Body.ReadAsync(buffer.AsMemory(length), http.RequestAborted)) > 0)
-                length += read;
+            while (true)
+            {
+                var target = length < cap ? buffer.AsMemory(length) : drain ??= new byte[4096];
+                int read = await http.Request.Body.ReadAsync(target, http.RequestAborted);
+                if (read == 0) break;
+                if (length < cap) length += read;
+                total += read;
+            }
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
             throw TooLarge();
         }
-        if (length > cap) throw TooLarge();
+        if (total > cap) throw TooLarge();
         return buffer[..length];
     }
 

@@ -52,7 +52,7 @@ public sealed class GameServiceHost : IAsyncDisposable
             builder.WebHost.ConfigureKestrel(k =>
             {
                 k.AddServerHeader = false;
-                k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+                k.Limits.MaxRequestBodySize = Math.Max(settings.MaxBodyBytes, RequestPipeline.DrainLimit);
                 k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
                 k.Limits.MaxRequestHeaderCount = 64;
                 k.Limits.MaxConcurrentConnections = 4096;

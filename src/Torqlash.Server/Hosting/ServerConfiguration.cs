@@ -7,7 +7,8 @@ namespace Torqlash.Server;
 /// like, which win over the file), over given defaults. Keys are the property names of
 /// <see cref="ServerSettings"/>: Urls, DatabasePath, CryptKey, ProductId, WeekStartDay ("Monday"),
 /// WeekLength ("7.00:00:00"), RewardList (an array), BoardUpdateSeconds, ScoreSlack, ScoreCapSeconds,
-/// MaxBodyBytes.
+/// MaxBodyBytes, and AddressLimit and AccountLimit each with Burst and PerSecond (in the environment
+/// TORQLASH_SERVER_ADDRESSLIMIT__BURST and so on).
 /// </summary>
 public static class ServerConfiguration
 {
@@ -39,6 +40,11 @@ public static class ServerConfiguration
             ScoreSlack = c.GetValue(nameof(s.ScoreSlack), s.ScoreSlack),
             ScoreCapSeconds = c.GetValue(nameof(s.ScoreCapSeconds), s.ScoreCapSeconds),
             MaxBodyBytes = c.GetValue(nameof(s.MaxBodyBytes), s.MaxBodyBytes),
+            AddressLimit = Limit(c.GetSection(nameof(s.AddressLimit)), s.AddressLimit),
+            AccountLimit = Limit(c.GetSection(nameof(s.AccountLimit)), s.AccountLimit),
         };
     }
+
+    private static RateLimit Limit(IConfigurationSection section, RateLimit fallback) =>
+        new(section.GetValue(nameof(fallback.Burst), fallback.Burst), section.GetValue(nameof(fallback.PerSecond), fallback.PerSecond));
 }

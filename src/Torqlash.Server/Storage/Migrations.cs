@@ -79,5 +79,17 @@ internal static class Migrations
                 PRIMARY KEY (account_id, type, deposit_type)
             );
             """),
+        // How many visible entries each record value has per week, so a player's place is a sum over
+        // at most a few thousand values instead of a count over every entry ahead of theirs.
+        (4, """
+            CREATE TABLE week_score_counts (
+                week_start BIGINT NOT NULL,
+                score INTEGER NOT NULL,
+                entries INTEGER NOT NULL,
+                PRIMARY KEY (week_start, score)
+            );
+            INSERT INTO week_score_counts (week_start, score, entries)
+            SELECT week_start, score, COUNT(*) FROM weekly_scores WHERE hidden = 0 GROUP BY week_start, score;
+            """),
     ];
 }

@@ -50,7 +50,15 @@ internal sealed partial class SqliteGameStore
             return false;
         // A ban ends every token for good; an unban does not bring them back (a reinstall registers anew).
         if (banned) c.Execute("UPDATE tokens SET revoked = 1 WHERE account_id = @accountId", new { accountId }, tx);
-        c.Execute("UPDATE weekly_scores SET hidden = @flag WHERE account_id = @accountId", new { flag, accountId }, tx);
+        var changing = c.Query<WeekEntry>(
+            "SELECT week_start, account_id, score, achieved_at, hidden FROM weekly_scores WHERE account_id = @accountId AND hidden <> @flag",
+            new { accountId, flag }, tx).AsList();
+        foreach (var entry in changing)
+        {
+            c.Execute("UPDATE weekly_scores SET hidden = @flag WHERE week_start = @WeekStart AND account_id = @accountId",
+                new { flag, entry.WeekStart, accountId }, tx);
+            CountEntry(c, tx, entry.WeekStart, entry.Score, banned ? -1 : +1);
+        }
         return true;
     });
 

@@ -1,4 +1,5 @@
 using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Torqlash.Server.Storage;
 
@@ -31,11 +32,28 @@ internal sealed partial class SqliteGameStore
         }
         c.Execute("""
             UPDATE accounts SET best_score = CASE WHEN @Score > best_score THEN @Score ELSE best_score END, last_accepted_at = @Now
-            WHERE id = @AccountId;
+            WHERE id = @AccountId
+            """, u, tx);
+        var held = c.QuerySingleOrDefault<WeekEntry>(
+            "SELECT week_start, account_id, score, achieved_at, hidden FROM weekly_scores WHERE week_start = @WeekStart AND account_id = @AccountId",
+            u, tx);
+        if (held is not null && held.Score >= u.Score) return verdict;
+        c.Execute("""
             INSERT INTO weekly_scores (week_start, account_id, score, achieved_at, hidden) VALUES (@WeekStart, @AccountId, @Score, @Now, 0)
             ON CONFLICT (week_start, account_id) DO UPDATE SET score = excluded.score, achieved_at = excluded.achieved_at
-            WHERE excluded.score > weekly_scores.score;
             """, u, tx);
+        if (held is null || !held.Hidden)
+        {
+            if (held is not null) CountEntry(c, tx, u.WeekStart, held.Score, -1);
+            CountEntry(c, tx, u.WeekStart, u.Score, +1);
+        }
         return verdict;
     });
+
+    /// <summary>Moves the count of visible entries holding <paramref name="score"/> in a week by <paramref name="change"/>.</summary>
+    private static void CountEntry(SqliteConnection c, SqliteTransaction tx, long weekStart, int score, int change) =>
+        c.Execute("""
+            INSERT INTO week_score_counts (week_start, score, entries) VALUES (@weekStart, @score, @change)
+            ON CONFLICT (week_start, score) DO UPDATE SET entries = week_score_counts.entries + excluded.entries
+            """, new { weekStart, score, change }, tx);
 }

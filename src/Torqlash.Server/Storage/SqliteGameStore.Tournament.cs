@@ -13,11 +13,11 @@ internal sealed partial class SqliteGameStore
 
     public Task<WeekEntry?> WeekEntryAsync(long weekStart, string accountId) =>
         ReadAsync(c => c.QuerySingleOrDefault<WeekEntry>(
-            "SELECT account_id, score, achieved_at, hidden FROM weekly_scores WHERE week_start = @weekStart AND account_id = @accountId",
+            "SELECT week_start, account_id, score, achieved_at, hidden FROM weekly_scores WHERE week_start = @weekStart AND account_id = @accountId",
             new { weekStart, accountId }));
 
     public Task<int> WeekPlaceAsync(long weekStart, WeekEntry e) => ReadAsync(c => c.ExecuteScalar<int>("""
-        SELECT (SELECT COUNT(*) FROM weekly_scores WHERE week_start = @weekStart AND hidden = 0 AND score > @Score)
+        SELECT (SELECT COALESCE(SUM(entries), 0) FROM week_score_counts WHERE week_start = @weekStart AND score > @Score)
              + (SELECT COUNT(*) FROM weekly_scores WHERE week_start = @weekStart AND hidden = 0 AND score = @Score
                   AND (achieved_at < @AchievedAt OR (achieved_at = @AchievedAt AND account_id < @AccountId)))
         """, new { weekStart, e.Score, e.AchievedAt, e.AccountId }));

@@ -5,14 +5,15 @@ namespace Torqlash.Server.Storage;
 
 /// <summary>
 /// The store on one SQLite file: WAL so readers never wait for the writer, synchronous=FULL so an
-/// acknowledged write survives a crash, and one in-process write gate with short IMMEDIATE
-/// transactions, because SQLite has one writer and unordered waiters on its busy loop have long tails.
-/// Other processes (the admin commands) write through the same file; SQLite's busy wait orders them.
+/// acknowledged write survives a crash, and one in-process writer (the write gate) with short
+/// IMMEDIATE transactions, because SQLite has one writer and unordered waiters on its busy loop have
+/// long tails. Other processes (the admin commands) write through the same file; SQLite's busy wait
+/// orders them.
 /// </summary>
 internal sealed partial class SqliteGameStore : IGameStore
 {
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly WriteBatcher _writer;
 
     static SqliteGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -28,11 +29,12 @@ internal sealed partial class SqliteGameStore : IGameStore
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
+        _writer = new WriteBatcher(OpenForWriting);
     }
 
     public async Task MigrateAsync()
     {
-        using (var c = Open())
+        using (var c = OpenForWriting())
         {
             c.Execute("PRAGMA journal_mode=WAL;");
             c.Execute("CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL);");
@@ -53,7 +55,7 @@ internal sealed partial class SqliteGameStore : IGameStore
 
     public void Dispose()
     {
-        _gate.Dispose();
+        _writer.Dispose();
         // Pooled connections keep the file (and its WAL) open; a closed store lets go of it.
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
@@ -62,7 +64,13 @@ internal sealed partial class SqliteGameStore : IGameStore
     {
         var c = new SqliteConnection(_connectionString);
         c.Open();
-        // Per connection, not stored in the file: pooled connections get it again, which costs nothing.
+        return c;
+    }
+
+    private SqliteConnection OpenForWriting()
+    {
+        var c = Open();
+        // Per connection, not stored in the file.
         c.Execute("PRAGMA synchronous=FULL;");
         return c;
     }
@@ -73,21 +81,5 @@ internal sealed partial class SqliteGameStore : IGameStore
         return Task.FromResult(work(c));
     }
 
-    private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
-    {
-        await _gate.WaitAsync().ConfigureAwait(false);
-        try
-        {
-            using var c = Open();
-            // Microsoft.Data.Sqlite begins IMMEDIATE: the write lock is taken here, never upgraded later.
-            using var tx = c.BeginTransaction();
-            var result = work(c, tx);
-            tx.Commit();
-            return result;
-        }
-        finally
-        {
-            _gate.Release();
-        }
-    }
+    private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work) => _writer.WriteAsync(work);
 }

@@ -3,6 +3,7 @@ namespace Torqlash.Server.Storage;
 /// <summary>A player's standing in one week: the best record and when it was reached (ties go to the earlier).</summary>
 internal sealed class WeekEntry
 {
+    public long WeekStart { get; init; }
     public string AccountId { get; init; } = "";
     public int Score { get; init; }
     public long AchievedAt { get; init; }

@@ -74,13 +74,15 @@ public sealed partial class Post : Component
         StopRoutine(timeout);
 
         var result = exchange.Result; // complete by now, and it never faults
-        var (reply, ok) = Read(url, result);
         if (answered)
         {
             if (OrvaneServices.instance.setting.IsLog(OrvaneServicesSetting.LogLevel.errors))
-                Log.Error(logTag + $"late reply from {url} ({result.Describe()}) after its time-out; not passed on");
+                Log.Error(logTag + (result.Failure is null
+                    ? $"late reply from {url} ({result.Describe()}) after its time-out; not passed on"
+                    : $"the exchange with {url} ended after its time-out: {result.Failure}"));
             yield break;
         }
+        var (reply, ok) = Read(url, result);
         if (ok) onComplete(reply);
         else onError(reply);
     }

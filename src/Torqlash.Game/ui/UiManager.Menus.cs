@@ -42,6 +42,8 @@ public sealed partial class UiManager
     public Button[] shopButtons = [];
     /// <summary>0 sound on, 1 sound off.</summary>
     public Sprite[] soundSettingSprite = [];
+    /// <summary>The sound button's icon; it shows one of <see cref="soundSettingSprite"/>.</summary>
+    public Image? soundSettingImage;
 
     private bool shop;
 
@@ -74,6 +76,9 @@ public sealed partial class UiManager
         Shown(playButton?.SceneObject, !opening);
         Shown(ObjectiveBanner, !opening);
         Shown(settingPanel, opening);
+        // The icon was built showing "sound on"; a player who switched the sound off in an earlier
+        // session must see the switch as it stands.
+        if (opening && soundSettingImage is not null) ChangeSettingUI(soundSettingImage);
     }
 
     public void LeaderboardPanel() => PanelOverPlay(lBPanel);

@@ -25,7 +25,7 @@ namespace Torqlash.Engine.Core;
 public sealed class Runtime : IDisposable
 {
     private const int MaxStepsPerFrame = 64;
-    private readonly List<(SceneObject Target, float Due)> _delayedDestroys = new();
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
     private double _physicsAccumulator;
     private int _nextObjectId;
 
@@ -178,7 +178,7 @@ public sealed class Runtime : IDisposable
     public void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (!obj.Exists()) return;
-        if (delay > 0f && float.IsFinite(delay)) _delayedDestroys.Add((obj!, Time.TimeSinceStart + delay));
+        if (delay > 0f && float.IsFinite(delay)) _delayedDestroys.Add((obj!, Time.TimeSinceStartAsDouble + delay));
         else DestroyImmediate(obj!);
     }
 
@@ -215,7 +215,7 @@ public sealed class Runtime : IDisposable
     private void RunDelayedDestroys()
     {
         if (_delayedDestroys.Count == 0) return;
-        float now = Time.TimeSinceStart;
+        double now = Time.TimeSinceStartAsDouble + Time.DueTolerance;
         for (int i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, due) = _delayedDestroys[i];

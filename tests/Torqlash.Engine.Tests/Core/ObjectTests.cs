@@ -28,15 +28,23 @@ public class ObjectTests
         Assert.Equal(2, host.Runtime.AllObjects().Count(o => o.Name.StartsWith("enemy", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void DelayedDestroy_HappensAfterScaledDelay()
+    // The delay is counted in frames of scaled time, to the frame: one second at 60 FPS is gone on the
+    // 60th frame, also late in a long game.
+    [Theory]
+    [InlineData(0.1f, 0.0)]
+    [InlineData(1f / 60f, 0.0)]
+    [InlineData(1f / 60f, 600.0)]
+    [InlineData(0.02f, 100.0)]
+    public void DelayedDestroy_HappensOnTheFrameItsScaledDelayEnds(float frameTime, double playedBefore)
     {
-        using var host = new HeadlessHost(frameTime: 0.1f);
+        using var host = new HeadlessHost(frameTime: frameTime);
+        host.RunFrames((int)Math.Round(playedBefore / frameTime));
         var obj = host.Runtime.CreateObject("smoke");
         host.Runtime.Destroy(obj, 1f);
-        host.RunSeconds(0.9f);
+        int frames = (int)Math.Round(1.0 / frameTime);
+        host.RunFrames(frames - 1);
         Assert.True(obj.Exists());
-        host.RunSeconds(0.2f);
+        host.RunFrames(1);
         Assert.False(obj.Exists());
     }
 

@@ -31,9 +31,6 @@ internal sealed class SeededReplay : IDisposable
     /// <param name="dataFolder">Null for a fresh folder of its own, removed afterwards.</param>
     public SeededReplay(int seed, string? dataFolder)
     {
-        // The sound owner and the ad mediator outlive scene loads; each launch starts without them.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         _host = new HeadlessHost(seed, dataDirectory: dataFolder);
         _steering = Steering.Alternating(seed);
         DesktopPlatform.Install(Runtime);

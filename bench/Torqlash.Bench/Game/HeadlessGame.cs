@@ -24,9 +24,6 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(int seed, bool timeFrames)
     {
         _timeFrames = timeFrames;
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another game in this process.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = false });

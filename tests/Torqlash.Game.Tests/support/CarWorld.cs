@@ -30,8 +30,6 @@ internal sealed class CarWorld : IDisposable
         GamePlatform.Install(new GamePlatform(Runtime, RuntimePlatform.Desktop, new FakeDeviceInfo(_failures),
             new FolderResources(FolderResources.ShippedFolder, Host.Log), new RecordingAndroidBridge(_failures),
             new StrictScheduler(_failures)));
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Game = Runtime.CreateObject("GameManager").AddComponent<GameManager>();
         GameManager.instance = Game;
         Game.gameOn = 1;
@@ -144,8 +142,6 @@ internal sealed class CarWorld : IDisposable
         finally
         {
             Host.Dispose();
-            if (GameManager.instance == Game) GameManager.instance = null;
-            if (UiManager.instance == Ui) UiManager.instance = null;
         }
     }
 }

@@ -26,9 +26,6 @@ public sealed class RunScene : IDisposable
             new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics));
         Game.Runtime.Random.Reseed(seed);
         Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
-        // This scene has no sound owner and no ad mediation; none may be left over from an earlier test.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
         // Enemies spawned on one point shove each other; they must outlast those knocks.
         EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 1e6f));

@@ -19,9 +19,6 @@ public sealed class WholeGame : IDisposable
 
     public WholeGame(bool pcControl = false, int seed = 7)
     {
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another test.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, dataDirectory: _data.Path);
         Platform = DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });

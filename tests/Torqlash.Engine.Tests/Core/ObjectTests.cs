@@ -146,6 +146,36 @@ public class ObjectTests
         Assert.NotNull(host.Runtime.Find("arena"));
     }
 
+    // For frames that must replay alike: the load is taken up at the first frame after it was asked,
+    // however long its work takes on this machine (here, until a worker lets it go).
+    [Fact]
+    public void BackgroundLoad_WhenFramesWaitForItsWork_ArrivesAtTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.WaitForBackgroundWork = true;
+        var gate = new ManualResetEventSlim();
+        host.Runtime.Scenes.Register(new SceneDefinition(1, "Game", b => b.Create("arena"), _ =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return null;
+        }));
+        host.RunFrames(2);
+        int asked = host.Runtime.Time.FrameCount;
+        var op = host.Runtime.Scenes.LoadSceneAsync(1)!;
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            gate.Set();
+        });
+
+        host.RunFrames(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(asked + 1, host.Runtime.Time.FrameCount);
+        Assert.NotNull(host.Runtime.Find("arena"));
+        release.Wait();
+    }
+
     [Fact]
     public void AdditiveLoad_KeepsTheOtherScene()
     {

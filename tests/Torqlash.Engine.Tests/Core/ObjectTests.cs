@@ -149,7 +149,7 @@ public class ObjectTests
     // For frames that must replay alike: the load is taken up at the first frame after it was asked,
     // however long its work takes on this machine (here, until a worker lets it go).
     [Fact]
-    public void BackgroundLoad_WhenFramesWaitForItsWork_ArrivesAtTheNextFrame()
+    public async Task BackgroundLoad_WhenFramesWaitForItsWork_ArrivesAtTheNextFrame()
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.WaitForBackgroundWork = true;
@@ -173,7 +173,7 @@ public class ObjectTests
         Assert.True(op.IsDone);
         Assert.Equal(asked + 1, host.Runtime.Time.FrameCount);
         Assert.NotNull(host.Runtime.Find("arena"));
-        release.Wait();
+        await release;
     }
 
     [Fact]

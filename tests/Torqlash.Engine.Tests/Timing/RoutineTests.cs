@@ -252,7 +252,7 @@ public class RoutineTests
         using var _ = host;
         var order = new List<string>();
         bool opened = false;
-        IEnumerator Step(string name, object wait, Action? then = null)
+        IEnumerator Step(string name, object? wait, Action? then = null)
         {
             yield return wait;
             order.Add(name);

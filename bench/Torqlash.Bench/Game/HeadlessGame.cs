@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;

@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Tests.Shared;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.UI;
@@ -11,6 +10,8 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Replay.Probe;
 
@@ -35,8 +36,8 @@ internal sealed class SeededReplay : IDisposable
         DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = true });
         Runtime.Input.Sources.Add(_input);
-        Runtime.Prefs.SetInt("tutorial", 1);
-        _host.LoadScene(GameScenes.GameIndex);
+        Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        _host.LoadScene(BuildIndex.Game);
     }
 
     private Runtime Runtime => _host.Runtime;

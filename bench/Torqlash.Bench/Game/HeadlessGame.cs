@@ -7,6 +7,7 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
 
 namespace Torqlash.Bench.Game;
 
@@ -56,7 +57,7 @@ internal sealed class HeadlessGame : IDisposable
     public double GameSeconds => Runtime.Time.TimeSinceStart;
 
     /// <summary>Loads the start-up scene, as the program does once its window is open.</summary>
-    public void Boot() => Host.LoadScene(GameScenes.StartupIndex);
+    public void Boot() => Host.LoadScene(BuildIndex.Startup);
 
     /// <summary>Starts a new input script, so that the keys and taps of past runs are not kept for the whole session.</summary>
     public void RenewInput()

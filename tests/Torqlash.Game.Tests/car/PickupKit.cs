@@ -41,7 +41,7 @@ internal sealed class PickupKit
     public Boosters Booster(Kind kind)
     {
         var o = World.Runtime.CreateObject("Booster " + kind);
-        o.Tag = "Booster";
+        o.Tag = Tags.Booster;
         o.Transform.Position = Away;
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

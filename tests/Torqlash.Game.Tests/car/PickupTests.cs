@@ -53,13 +53,13 @@ public class PickupTests
     }
 
     [Theory]
-    [InlineData(false, "Charecter", true, true, true)]
-    [InlineData(false, "BigCar", true, true, true)]
-    [InlineData(false, "Enemy", true, false, false)]
-    [InlineData(true, "Charecter", true, true, true)]
-    [InlineData(true, "OnlineEnemy", true, true, true)]
-    [InlineData(true, "OnlineEnemy", false, true, false)]
-    [InlineData(true, "Enemy", true, false, false)]
+    [InlineData(false, Tags.Charecter, true, true, true)]
+    [InlineData(false, Tags.BigCar, true, true, true)]
+    [InlineData(false, Tags.Enemy, true, false, false)]
+    [InlineData(true, Tags.Charecter, true, true, true)]
+    [InlineData(true, Tags.OnlineEnemy, true, true, true)]
+    [InlineData(true, Tags.OnlineEnemy, false, true, false)]
+    [InlineData(true, Tags.Enemy, true, false, false)]
     public void WhoTakesAPickup_ByPlayAndTag(bool online, string tag, bool mine, bool consumed, bool armed)
     {
         using var world = new CarWorld(ground: false);
@@ -215,7 +215,7 @@ public class PickupTests
         var car = world.FloatingCar(Vector3.Zero);
         var kit = new PickupKit(world, car);
         var fake = world.Runtime.CreateObject("Not a pickup");
-        fake.Tag = "Booster";
+        fake.Tag = Tags.Booster;
         fake.Transform.Position = new Vector3(250f, 0f, 250f);
         var trigger = fake.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

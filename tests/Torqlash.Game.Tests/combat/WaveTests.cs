@@ -45,7 +45,7 @@ public sealed class WaveTests
     public void BossWave_OneSlot_EndsWhenTheSharedHealthIsGone_ThenTheNextWaveStarts()
     {
         using var run = new RunScene { SpawnAtOrigin = true };
-        var boss = run.Runtime.Templates.Register("TestBoss", root => root.Tag = "Coppter");
+        var boss = run.Runtime.Templates.Register("TestBoss", root => root.Tag = Tags.Coppter);
         run.Waves =
         [
             new LevelManager.Level { boss = true, enemies = [boss], count = 1 },

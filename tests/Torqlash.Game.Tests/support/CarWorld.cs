@@ -53,7 +53,7 @@ internal sealed class CarWorld : IDisposable
         return o;
     }
 
-    public SceneObject Ground(float height = 0f, string tag = "Road")
+    public SceneObject Ground(float height = 0f, string tag = Tags.Road)
     {
         var o = Runtime.CreateObject("Ground");
         o.Tag = tag;
@@ -63,7 +63,7 @@ internal sealed class CarWorld : IDisposable
     }
 
     /// <summary>A drivable car on its wheels, facing +Z turned by <paramref name="yaw"/> degrees.</summary>
-    public CarController Car(Vector3 position, string tag = "Charecter", float yaw = 0f)
+    public CarController Car(Vector3 position, string tag = Tags.Charecter, float yaw = 0f)
     {
         var car = Body(position, tag, yaw, gravity: true);
         var wheels = new WheelCollider[4];
@@ -81,7 +81,7 @@ internal sealed class CarWorld : IDisposable
     }
 
     /// <summary>A car body without wheels or gravity: it keeps whatever velocity it is given and is never grounded.</summary>
-    public CarController FloatingCar(Vector3 position, string tag = "Charecter") => Body(position, tag, 0f, gravity: false);
+    public CarController FloatingCar(Vector3 position, string tag = Tags.Charecter) => Body(position, tag, 0f, gravity: false);
 
     private CarController Body(Vector3 position, string tag, float yaw, bool gravity)
     {

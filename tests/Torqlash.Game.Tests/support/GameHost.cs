@@ -26,9 +26,9 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost(dataDirectory: dataDirectory);
         Device = new FakeDeviceInfo(Failures);
         Android = new RecordingAndroidBridge(Failures);
-        Runtime.Scenes.Register(new SceneDefinition(0, "Start", _ => { }));
-        Runtime.Scenes.Register(new SceneDefinition(1, "Game", _ => { }));
-        Host.LoadScene(0);
+        Runtime.Scenes.Register(new SceneDefinition(BuildIndex.Startup, "Start", _ => { }));
+        Runtime.Scenes.Register(new SceneDefinition(BuildIndex.Game, "Game", _ => { }));
+        Host.LoadScene(BuildIndex.Startup);
         Runtime.Input.Sources.Add(Script);
         Platform = TestPlatform.Install(Runtime, Failures, platform, Device, Android, resources, scheduler?.Invoke(Runtime, Failures), analytics);
     }

@@ -22,9 +22,9 @@ public sealed class RunScene : IDisposable
         Game = new GameHost(analytics: Analytics);
         Game.Runtime.Random.Reseed(seed);
         Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
-        PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
+        PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, Tags.Charecter, 500f));
         // Enemies spawned on one point shove each other; they must outlast those knocks.
-        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 1e6f));
+        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, Tags.Enemy, 1e6f));
     }
 
     public GameHost Game { get; }
@@ -67,7 +67,7 @@ public sealed class RunScene : IDisposable
     /// </summary>
     public RunScene Drive(Action<GameManager>? configure = null)
     {
-        Game.Prefs.SetInt("tutorial", 1);
+        Game.Prefs.SetInt(PrefKeys.Tutorial, 1);
         Build(gm =>
         {
             gm.pcControl = true;

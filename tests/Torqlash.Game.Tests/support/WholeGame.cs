@@ -32,15 +32,15 @@ public sealed class WholeGame : IDisposable
     /// <summary>Stored data of a player who has done the guided first run and holds a best record, so play starts with the waves.</summary>
     public WholeGame PastTheTutorial(int record = 50)
     {
-        Runtime.Prefs.SetInt("tutorial", 1);
-        Runtime.Prefs.SetInt("score_online", record);
+        Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        Runtime.Prefs.SetInt(PrefKeys.ScoreOnline, record);
         return this;
     }
 
     /// <summary>Loads the game scene directly, as the start-up scene would, and lets it first run.</summary>
     public WholeGame Start(int frames = 2)
     {
-        Host.LoadScene(GameScenes.GameIndex);
+        Host.LoadScene(BuildIndex.Game);
         Host.RunFrames(frames);
         return this;
     }

@@ -70,8 +70,6 @@ public sealed partial class AudioManager : Component
     public const float SpecialDuckLevel = -10f;
     public const float FxDuckLevel = -8f;
 
-    public const string SoundKey = "sound";
-
     protected override void Awake()
     {
         // A copy in a reloaded scene gives way to the manager that came first.
@@ -97,7 +95,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(SoundKey, 1) != 0)
+        if (Prefs.GetInt(PrefKeys.Sound, 1) != 0)
         {
             SetSound(true);
         }
@@ -116,6 +114,6 @@ public sealed partial class AudioManager : Component
         carAudioMixer?.SetFloat("MainMasterVol", on ? SoundOnLevel : SilentLevel);
         dialogAudioMixer?.SetFloat("DialogVol", on ? DialogOnLevel : SilentLevel);
         soundOn = on;
-        Prefs.SetInt(SoundKey, on ? 1 : 0);
+        Prefs.SetInt(PrefKeys.Sound, on ? 1 : 0);
     }
 }

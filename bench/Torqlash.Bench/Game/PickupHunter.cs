@@ -1,8 +1,8 @@
 using System.Numerics;
-using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Combat;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

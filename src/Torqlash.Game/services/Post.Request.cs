@@ -42,8 +42,9 @@ public sealed partial class Post
     private static Post Instance()
     {
         var runtime = GamePlatform.Current.Runtime;
-        if (instance.Exists() && instance!.Runtime == runtime) return instance;
-        instance = runtime.CreateObject(ObjectName).AddComponent<Post>();
-        return instance;
+        if (runtime.Singles.Get<Post>() is { } made && made.Exists()) return made;
+        var post = runtime.CreateObject(ObjectName).AddComponent<Post>();
+        runtime.Singles.Set(post);
+        return post;
     }
 }

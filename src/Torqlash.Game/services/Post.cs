@@ -21,14 +21,18 @@ public sealed partial class Post : Component
     public const string ObjectName = "Post";
     public const string logTag = "OrvaneServices : Post = ";
 
-    public static Post? instance;
+    public static Post? instance
+    {
+        get => SingleInstances.Of<Post>();
+        set => SingleInstances.Put(value);
+    }
 
     private readonly CancellationTokenSource _cancel = new();
 
     protected override void OnDestroy()
     {
         _cancel.Cancel();
-        if (instance == this) instance = null;
+        if (Runtime.Singles.Get<Post>() == this) Runtime.Singles.Set<Post>(null);
     }
 
     /// <summary>

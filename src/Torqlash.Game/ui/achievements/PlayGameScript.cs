@@ -10,10 +10,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed class PlayGameScript : Component
 {
-    /// <summary>The leaderboard of best run scores.</summary>
-    public const string LeaderboardId = "torqlash_best_score";
-
-    public static PlayGameScript? Instance { get; private set; }
+    public static PlayGameScript? Instance
+    {
+        get => SingleInstances.Of<PlayGameScript>();
+        private set => SingleInstances.Put(value);
+    }
 
     private static IGamesService Service => GamePlatform.Current.GamesService;
 
@@ -52,7 +53,7 @@ public sealed class PlayGameScript : Component
     public void GetLeaderBoard()
     {
         Log.Info("**************");
-        Service.LoadScores(LeaderboardId, (ok, _) =>
+        Service.LoadScores(GamesClientConfiguration.LeaderboardId, (ok, _) =>
         {
             if (!ok) Log.Info("Error retrieving leaderboardi");
         });

@@ -49,5 +49,3 @@ internal interface IGameStore : IDisposable
     /// <summary>"ok" when the database file is sound.</summary>
     Task<string> IntegrityCheckAsync();
 }
-
-internal enum ReferralOutcome { Done, UnknownCode, OwnCode, AlreadyReferred }

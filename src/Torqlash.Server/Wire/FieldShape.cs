@@ -12,5 +12,3 @@ internal sealed record FieldShape(string Name, FieldKind Kind, int MaxLength, bo
     /// <summary>A nested object, or an empty string for "nothing yet".</summary>
     public static FieldShape ObjectOrEmpty(string name, int maxLength) => new(name, FieldKind.ObjectOrEmpty, maxLength, true);
 }
-
-internal enum FieldKind { Text, Object, ObjectOrEmpty }

@@ -1,5 +1,6 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
+using Torqlash.Bench.Server;
 
 namespace Torqlash.Bench;
 
@@ -11,5 +12,6 @@ public static class BenchmarkCatalogue
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(),
     ];
 }

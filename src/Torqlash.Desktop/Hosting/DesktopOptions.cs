@@ -18,6 +18,12 @@ internal sealed record DesktopOptions
     /// <summary>Steer with the keyboard instead of the on-screen buttons.</summary>
     public bool PcControl { get; init; }
 
+    /// <summary>The game server's base URL in place of the settings' one (ends in "/").</summary>
+    public string? ServerUrl { get; init; }
+
+    /// <summary>Start no game server here, whatever answers at its address.</summary>
+    public bool NoServer { get; init; }
+
     public bool Showcase { get; init; }
 
     /// <summary>Measure frame times of an empty frame and of a loaded showcase, print them and quit.</summary>

@@ -20,7 +20,11 @@ public sealed class StorageTests
         }
         // A second start on the same file: nothing is migrated twice and nothing is lost.
         await using (var again = await GameServiceHost.StartAsync(settings))
-            Assert.Equal(25, (await again.Store.AccountByDeviceAsync("keeper"))!.BestScore);
+        {
+            using var http = new HttpClient();
+            var reinstall = new TestPlayer(new WireClient(http, again.BaseAddress), "keeper");
+            Assert.Equal("25", (await reinstall.RegisterAsync()).Json.GetProperty("score_online").GetString());
+        }
 
         using var c = new SqliteConnection($"Data Source={db};Pooling=False");
         c.Open();

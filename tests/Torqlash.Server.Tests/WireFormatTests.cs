@@ -1,5 +1,5 @@
 using System.Net;
-using Torqlash.Game.Services;
+using Torqlash.Wire;
 using Torqlash.Server.Tests.Support;
 
 namespace Torqlash.Server.Tests;

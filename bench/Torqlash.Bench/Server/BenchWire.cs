@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
-using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Bench.Server;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Bench.Server;
 

@@ -1,11 +1,9 @@
-extern alias ServerHost;
 using System.Net;
 using Microsoft.Data.Sqlite;
 using Torqlash.Bench.Physics;
-using GameServiceHost = ServerHost::Torqlash.Server.GameServiceHost;
-using RateLimit = ServerHost::Torqlash.Server.RateLimit;
-using ServerSettings = ServerHost::Torqlash.Server.ServerSettings;
-using TournamentCalendar = ServerHost::Torqlash.Server.Tournament.TournamentCalendar;
+using Torqlash.Server;
+using Torqlash.Server.Tournament;
+using Torqlash.Wire;
 
 namespace Torqlash.Bench.Server;
 
@@ -80,7 +78,7 @@ public sealed class ServerBenchmark : IBenchmark
     {
         await using var bare = await BareEndpoint.StartAsync();
         using var wire = new BenchWire(bare.Address, Clients);
-        var body = Torqlash.Game.Services.Crypt.Encrypt(BenchWire.Json(("token", new string('a', 32)), ("type", "weekly")), BenchWire.Key);
+        var body = Crypt.Encrypt(BenchWire.Json(("token", new string('a', 32)), ("type", "weekly")), BenchWire.Key);
         Task<HttpStatusCode> Step(int w, long i) => wire.SendRawAsync("leaderboard", "x", body).ContinueWith(t => t.Result.Status);
         await LoadRun.RunAsync(Clients, Warmup, Step);
         var (perWorker, _, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);

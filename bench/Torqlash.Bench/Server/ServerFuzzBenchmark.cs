@@ -1,10 +1,7 @@
-extern alias ServerHost;
 using System.Net;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
-using GameServiceHost = ServerHost::Torqlash.Server.GameServiceHost;
-using RateLimit = ServerHost::Torqlash.Server.RateLimit;
-using ServerSettings = ServerHost::Torqlash.Server.ServerSettings;
+using Torqlash.Server;
 
 namespace Torqlash.Bench.Server;
 

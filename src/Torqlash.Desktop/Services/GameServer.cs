@@ -1,5 +1,4 @@
-extern alias server;
-using server::Torqlash.Server;
+using Torqlash.Server;
 using Torqlash.Engine.Logging;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;

@@ -1,4 +1,5 @@
 using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Desktop.Services;
 

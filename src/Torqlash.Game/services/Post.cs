@@ -5,6 +5,7 @@ using System.Text.Json;
 using OrvaneTools;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Timing;
+using Torqlash.Wire;
 
 namespace Torqlash.Game.Services;
 

@@ -7,13 +7,13 @@ namespace Torqlash.Server.Endpoints;
 internal static class Fields
 {
     // Tokens are checked for shape by the sign-in, so a malformed one is a 401 like any wrong one.
-    public static FieldSpec Token { get; } = FieldSpec.Text("token", 64, t => t.All(char.IsAscii));
-    public static FieldSpec ClientId { get; } = FieldSpec.Text("client_id", 64, ClientIds.IsWellFormed);
-    public static FieldSpec DeviceId { get; } = FieldSpec.Text("device_id", 128, IsDeviceId);
-    public static FieldSpec Version { get; } = FieldSpec.Text("version", 32, IsVersion);
+    public static FieldShape Token { get; } = FieldShape.Text("token", 64, t => t.All(char.IsAscii));
+    public static FieldShape ClientId { get; } = FieldShape.Text("client_id", 64, ClientIds.IsWellFormed);
+    public static FieldShape DeviceId { get; } = FieldShape.Text("device_id", 128, IsDeviceId);
+    public static FieldShape Version { get; } = FieldShape.Text("version", 32, IsVersion);
 
-    public static FieldSpec ProductId(ServerSettings settings) =>
-        FieldSpec.Text("product_id", 64, p => p == settings.ProductId);
+    public static FieldShape ProductId(ServerSettings settings) =>
+        FieldShape.Text("product_id", 64, p => p == settings.ProductId);
 
     /// <summary>Printable ASCII without spaces, as device identifiers are.</summary>
     public static bool IsDeviceId(string id) => id.Length > 0 && id.All(ch => ch is > ' ' and <= '~');

@@ -8,7 +8,7 @@ internal interface IServiceEndpoint
     /// <summary>The first path segment, as in the clients' endpoint table ("login" for "login/").</summary>
     string Link { get; }
 
-    IReadOnlyList<FieldSpec> Fields { get; }
+    IReadOnlyList<FieldShape> Fields { get; }
 
     Task<Reply> HandleAsync(ServiceCall call);
 }

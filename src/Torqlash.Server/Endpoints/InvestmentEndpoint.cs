@@ -15,12 +15,12 @@ internal sealed class InvestmentEndpoint(ServiceContext context) : IServiceEndpo
 
     public string Link => "investment";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
     [
         Endpoints.Fields.ProductId(context.Settings), Endpoints.Fields.Token, Endpoints.Fields.ClientId,
-        FieldSpec.Text("type", 32, Endpoints.Fields.IsWord), FieldSpec.Text("deposit_type", 32, Endpoints.Fields.IsWord),
-        FieldSpec.Text("deposit", 12, d => Endpoints.Fields.IsNumber(d, 1, MaxAmount), required: false),
-        FieldSpec.Text("withdraw", 12, d => Endpoints.Fields.IsNumber(d, 1, MaxAmount), required: false),
+        FieldShape.Text("type", 32, Endpoints.Fields.IsWord), FieldShape.Text("deposit_type", 32, Endpoints.Fields.IsWord),
+        FieldShape.Text("deposit", 12, d => Endpoints.Fields.IsNumber(d, 1, MaxAmount), required: false),
+        FieldShape.Text("withdraw", 12, d => Endpoints.Fields.IsNumber(d, 1, MaxAmount), required: false),
     ];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

@@ -20,11 +20,11 @@ internal sealed class LeaderboardEndpoint(ServiceContext context) : IServiceEndp
 
     public string Link => "leaderboard";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
     [
         Endpoints.Fields.Token, Endpoints.Fields.ProductId(context.Settings),
-        FieldSpec.Text("count", 3, c => Endpoints.Fields.IsNumber(c, 1, 100)),
-        FieldSpec.Text("type", 32, t => t is Weekly or WeeklyFinal), Endpoints.Fields.ClientId,
+        FieldShape.Text("count", 3, c => Endpoints.Fields.IsNumber(c, 1, 100)),
+        FieldShape.Text("type", 32, t => t is Weekly or WeeklyFinal), Endpoints.Fields.ClientId,
     ];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

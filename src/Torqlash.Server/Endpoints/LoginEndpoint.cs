@@ -11,7 +11,7 @@ internal sealed class LoginEndpoint(ServiceContext context) : IServiceEndpoint
 
     public string Link => "login";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
         [Endpoints.Fields.Token, Endpoints.Fields.ProductId(context.Settings), Endpoints.Fields.ClientId, Endpoints.Fields.DeviceId];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

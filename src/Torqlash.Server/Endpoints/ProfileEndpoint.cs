@@ -17,10 +17,10 @@ internal sealed class ProfileEndpoint(ServiceContext context) : IServiceEndpoint
 
     public string Link => "profile";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
     [
-        FieldSpec.ObjectOrEmpty("data", context.Settings.MaxBodyBytes), Endpoints.Fields.ProductId(context.Settings),
-        Endpoints.Fields.Token, Endpoints.Fields.Version, FieldSpec.Object("exposed_data", 512),
+        FieldShape.ObjectOrEmpty("data", context.Settings.MaxBodyBytes), Endpoints.Fields.ProductId(context.Settings),
+        Endpoints.Fields.Token, Endpoints.Fields.Version, FieldShape.Object("exposed_data", 512),
     ];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

@@ -12,10 +12,10 @@ internal sealed class ReferralEndpoint(ServiceContext context) : IServiceEndpoin
 {
     public string Link => "referral";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
     [
         Endpoints.Fields.Token, Endpoints.Fields.ProductId(context.Settings), Endpoints.Fields.ClientId,
-        FieldSpec.Text("invite_code", 16, c => c.Length > 0 && c.All(char.IsAsciiLetterOrDigit)),
+        FieldShape.Text("invite_code", 16, c => c.Length > 0 && c.All(char.IsAsciiLetterOrDigit)),
     ];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

@@ -13,7 +13,7 @@ internal sealed class RegisterEndpoint(ServiceContext context) : IServiceEndpoin
 {
     public string Link => "register";
 
-    public IReadOnlyList<FieldSpec> Fields { get; } =
+    public IReadOnlyList<FieldShape> Fields { get; } =
         [Endpoints.Fields.ClientId, Endpoints.Fields.ProductId(context.Settings), Endpoints.Fields.Version, Endpoints.Fields.DeviceId];
 
     public async Task<Reply> HandleAsync(ServiceCall call)

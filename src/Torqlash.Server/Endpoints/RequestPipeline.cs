@@ -51,9 +51,8 @@ internal sealed class RequestPipeline(ServiceContext context)
             throw new RequestRefused(StatusCodes.Status405MethodNotAllowed, "method not allowed");
         var body = await ReadBodyAsync(http);
         var fields = RequestReader.Read(context.Cipher.Open(body), endpoint.Fields);
-        var version = http.Request.RouteValues["version"] as string ?? "";
         var clientId = http.Request.RouteValues["client_id"] as string ?? "";
-        return await endpoint.HandleAsync(new ServiceCall(fields, version, clientId, context.Now));
+        return await endpoint.HandleAsync(new ServiceCall(fields, clientId, context.Now));
     }
 
     /// <summary>

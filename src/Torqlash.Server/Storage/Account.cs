@@ -11,8 +11,6 @@ internal sealed class Account
     public string Backup { get; init; } = "";
     public string InviteCode { get; init; } = "";
     public int Invited { get; init; }
-    public string? ReferredBy { get; init; }
-    public long CreatedAt { get; init; }
     public bool Banned { get; init; }
     /// <summary>The best record the server accepted, and when it last accepted an upload with a record.</summary>
     public int BestScore { get; init; }

@@ -10,7 +10,6 @@ internal interface IGameStore : IDisposable
     /// <summary>Applies the numbered migrations the database lacks.</summary>
     Task MigrateAsync();
 
-    Task<Account?> AccountByDeviceAsync(string deviceId);
     Task<Account?> AccountByIdAsync(string id);
 
     /// <summary>The device's account, created with fresh ids when the device is new.</summary>
@@ -50,5 +49,3 @@ internal interface IGameStore : IDisposable
     /// <summary>"ok" when the database file is sound.</summary>
     Task<string> IntegrityCheckAsync();
 }
-
-internal enum ReferralOutcome { Done, UnknownCode, OwnCode, AlreadyReferred }

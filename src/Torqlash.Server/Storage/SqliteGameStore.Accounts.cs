@@ -10,9 +10,6 @@ internal sealed partial class SqliteGameStore
     private const int TokensKept = 5;
     private const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    public Task<Account?> AccountByDeviceAsync(string deviceId) =>
-        ReadAsync(c => c.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE device_id = @deviceId", new { deviceId }));
-
     public Task<Account?> AccountByIdAsync(string id) =>
         ReadAsync(c => c.QuerySingleOrDefault<Account>("SELECT * FROM accounts WHERE id = @id", new { id }));
 

@@ -18,7 +18,7 @@ internal static class RequestReader
         CommentHandling = JsonCommentHandling.Disallow,
     };
 
-    public static RequestFields Read(string json, IReadOnlyList<FieldSpec> specs)
+    public static RequestFields Read(string json, IReadOnlyList<FieldShape> shapes)
     {
         JsonDocument doc;
         try
@@ -36,40 +36,40 @@ internal static class RequestReader
             var objects = new Dictionary<string, JsonElement?>(StringComparer.Ordinal);
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                var spec = specs.FirstOrDefault(s => s.Name == member.Name)
+                var shape = shapes.FirstOrDefault(s => s.Name == member.Name)
                     ?? throw RequestRefused.Unreadable($"unknown field '{Printable(member.Name)}'");
-                ReadField(spec, member.Value, texts, objects);
+                ReadField(shape, member.Value, texts, objects);
             }
-            foreach (var spec in specs)
-                if (spec.Required && !texts.ContainsKey(spec.Name) && !objects.ContainsKey(spec.Name))
-                    throw RequestRefused.Unreadable($"missing field '{spec.Name}'");
+            foreach (var shape in shapes)
+                if (shape.Required && !texts.ContainsKey(shape.Name) && !objects.ContainsKey(shape.Name))
+                    throw RequestRefused.Unreadable($"missing field '{shape.Name}'");
             return new RequestFields(texts, objects);
         }
     }
 
-    private static void ReadField(FieldSpec spec, JsonElement value, Dictionary<string, string> texts, Dictionary<string, JsonElement?> objects)
+    private static void ReadField(FieldShape shape, JsonElement value, Dictionary<string, string> texts, Dictionary<string, JsonElement?> objects)
     {
-        switch (spec.Kind, value.ValueKind)
+        switch (shape.Kind, value.ValueKind)
         {
             case (FieldKind.Text, JsonValueKind.String):
-                var text = CheckedString(value, spec);
-                if (spec.Rule is not null && !spec.Rule(text)) throw RequestRefused.Unreadable($"field '{spec.Name}' is not valid");
-                texts[spec.Name] = text;
+                var text = CheckedString(value, shape);
+                if (shape.Rule is not null && !shape.Rule(text)) throw RequestRefused.Unreadable($"field '{shape.Name}' is not valid");
+                texts[shape.Name] = text;
                 break;
             case (FieldKind.Object or FieldKind.ObjectOrEmpty, JsonValueKind.Object):
-                if (value.GetRawText().Length > spec.MaxLength) throw RequestRefused.Unreadable($"field '{spec.Name}' is too long");
-                objects[spec.Name] = value.Clone();
+                if (value.GetRawText().Length > shape.MaxLength) throw RequestRefused.Unreadable($"field '{shape.Name}' is too long");
+                objects[shape.Name] = value.Clone();
                 break;
             case (FieldKind.ObjectOrEmpty, JsonValueKind.String) when value.ValueEquals(""):
-                objects[spec.Name] = null;
+                objects[shape.Name] = null;
                 break;
             default:
-                throw RequestRefused.Unreadable($"field '{spec.Name}' has the wrong type");
+                throw RequestRefused.Unreadable($"field '{shape.Name}' has the wrong type");
         }
     }
 
     /// <summary>The text of a JSON string that is short enough, well-formed UTF-16 and free of control characters.</summary>
-    public static string CheckedString(JsonElement value, FieldSpec spec) => CheckedString(value, spec.Name, spec.MaxLength);
+    public static string CheckedString(JsonElement value, FieldShape shape) => CheckedString(value, shape.Name, shape.MaxLength);
 
     public static string CheckedString(JsonElement value, string name, int maxLength)
     {

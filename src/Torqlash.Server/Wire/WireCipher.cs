@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Server.Wire;
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Game.Tests.Services;
 

@@ -2,6 +2,7 @@ using LogLevel = Torqlash.Engine.Logging.LogLevel;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tests.Services.Wire;
 using Torqlash.Tests.Shared;
+using Torqlash.Wire;
 using static Torqlash.Game.Services.OrvaneServicesSetting;
 
 namespace Torqlash.Game.Tests.Services;

@@ -1,7 +1,6 @@
-extern alias server;
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using server::Torqlash.Server;
+using Torqlash.Server;
 using Torqlash.Game.Tests.Support;
 using Torqlash.Tests.Shared;
 

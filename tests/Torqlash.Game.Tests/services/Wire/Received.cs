@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Game.Tests.Services.Wire;
 

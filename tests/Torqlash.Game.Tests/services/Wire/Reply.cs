@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Torqlash.Game.Services;
+using Torqlash.Wire;
 
 namespace Torqlash.Game.Tests.Services.Wire;
 

@@ -1,12 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Torqlash.Game.Services;
+namespace Torqlash.Wire;
 
 /// <summary>
 /// The payload cipher both ends of the game-services wire speak: AES in ECB mode over UTF-8 text that is
 /// zero-filled to whole 16-byte blocks. The key is the ASCII bytes of the configured key text, so its
-/// length picks AES-128, -192 or -256 and any other length fails. The server compiles this same file.
+/// length picks AES-128, -192 or -256 and any other length fails. The game and the server both use this
+/// one copy, from the small project they share.
 /// </summary>
 public static class Crypt
 {

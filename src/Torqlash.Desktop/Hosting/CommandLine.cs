@@ -18,7 +18,7 @@ internal static class CommandLine
           --pc-control        steer with the keyboard instead of the on-screen buttons
           --server URL        talk to the game server at URL (http or https) instead of the settings' one
           --no-server         never start a game server here, even when none answers at the address
-          --fixed-frame-time  advance each frame by 1/60 s whatever it took, for repeatable scripted runs
+          --fixed-frame-time  advance each frame by 1/60 s, drawn as fast as it can, for repeatable scripted runs
           --seed N            seed of the game's random draws (default: from the clock)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit

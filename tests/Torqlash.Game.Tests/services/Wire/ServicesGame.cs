@@ -8,7 +8,6 @@ using Torqlash.Game.Services;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Tests.Run;
 using Torqlash.Game.Tests.Support;
-using Torqlash.Game.Ui.Kit;
 
 namespace Torqlash.Game.Tests.Services.Wire;
 

@@ -18,7 +18,13 @@ public sealed partial class GameManager
     /// Offline it does nothing and calls nothing back. A failed upload goes past the ban detector
     /// first: a banned player gets the ban notice, whose only button quits, and no error callback.
     /// </summary>
-    public void SaveOnline(Action? onDone, Action? OnError)
+    public void SaveOnline(Action? onDone, Action? OnError) => UploadProfile(onDone, OnError is null ? null : _ => OnError());
+
+    /// <summary>
+    /// <see cref="SaveOnline"/> for a caller that must tell the player why an upload failed: its error
+    /// callback gets the server's reply (a refused name, a time-out…).
+    /// </summary>
+    public void UploadProfile(Action? onDone, Action<Post.Respond>? onError)
     {
         if (!Utils.IsConnected()) return;
         var device = GamePlatform.Current.Device;
@@ -29,7 +35,7 @@ public sealed partial class GameManager
             {
                 social.HandleError(reply);
                 if (BanNotice.IsBanned(Runtime)) BanNotice.Show(Runtime, UiManager.instance?.popup, "خروج");
-                else OnError?.Invoke();
+                else onError?.Invoke(reply);
             },
             [
                 ("data", Prefs.GetString(PlayerData.BackupKey, "")),

@@ -74,8 +74,7 @@ public sealed partial class Startup : Component
         services.social.RegisterAndLogin(() => done = true, () => done = true);
         // Registration and login end by their own time-outs; a sign-in that ends without a callback
         // (a registration that brought no token) must not hold the player here either.
-        float timeout = services.setting.timeout;
-        double until = Time.RealtimeSinceStartup + 2.0 * (float.IsFinite(timeout) ? Math.Max(0f, timeout) : 6f) + 1.0;
+        double until = Time.RealtimeSinceStartup + services.setting.TwoRequestsLimit;
         yield return new WaitUntil(() => done || Time.RealtimeSinceStartup >= until);
         if (BanNotice.IsBanned(Runtime)) RefuseBannedAccount();
         else LoadScene(BuildIndex.Game);

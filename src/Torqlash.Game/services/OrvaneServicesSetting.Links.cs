@@ -31,6 +31,14 @@ public sealed partial class OrvaneServicesSetting
         return (!string.IsNullOrEmpty(entry.server) ? entry.server : BaseUrl) + path;
     }
 
+    /// <summary>
+    /// Real seconds within which two requests in a row (a registration and its login, an upload and
+    /// the fetch after it) have answered or timed out, with a second to spare: a caller that waits for
+    /// a sequence that may end without a callback stops waiting then.
+    /// </summary>
+    [JsonIgnore]
+    public double TwoRequestsLimit => 2.0 * (float.IsFinite(timeout) ? Math.Max(0f, timeout) : 6f) + 1.0;
+
     /// <summary>The base URL every endpoint without a server of its own is joined to.</summary>
     [JsonIgnore]
     public string BaseUrl => serverUse == ServerType.online ? onlineUrl : offlineUrl;

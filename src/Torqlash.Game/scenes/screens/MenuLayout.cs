@@ -20,6 +20,7 @@ internal static class MenuLayout
         Transform turntable)
     {
         var ui = links.Ui;
+        var ranks = TournamentLayout.Build(kit, canvas, links);
         var play = Button(main, "Play", "", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f);
         kit.Bilingual(play.SceneObject, "Play text", "PLAY", "شروع", Centre, Vector2.Zero, new Vector2(300, 80), 44f, Color.Black);
         ui.playButton = play;
@@ -27,7 +28,7 @@ internal static class MenuLayout
         {
             ("SHOP", "فروشگاه", () => { ui.ShopPanel(); links.Shop.InstatiateShopItem(); }),
             ("MEDALS", "مدال ها", ui.AchivmentsPanel),
-            ("RANKS", "رتبه ها", ui.LeaderboardPanel),
+            ("RANKS", "رتبه ها", ranks.GetLeaderBoard),
             ("GALLERY", "گالری", () => { ui.ShowGalleryPanel(); links.Gallery.ShowLastImage(); }),
             ("SETTINGS", "تنظیمات", ui.SettingPanel),
         };
@@ -55,8 +56,6 @@ internal static class MenuLayout
             new Vector2(600, 56), 26f, Color.Black);
         ui.settingPanel = Settings(kit, canvas, links);
         ui.achivmentsPanel = Achievements(kit, canvas, ui, objectives, medals);
-        ui.lBPanel = Side(kit, canvas, "Leaderboard", "WEEKLY TOURNAMENT", "مسابقه هفتگی", ui.LeaderboardPanel);
-        ui.registerPanel = Side(kit, canvas, "Register", "REGISTER", "ثبت نام", ui.RegisterPanel);
         ui.rateUsPanel = Side(kit, canvas, "Rate us", "ENJOYING TORQLASH?", "از بازی لذت میبری؟", () => ui.OpenPanels(ui.rateUsPanel!));
         Button(ui.rateUsPanel, "Rate", "RATE US", Centre, new Vector2(0, 40), new Vector2(260, 70), links.Game.RateUsIntent, Accent);
         ui.galleryPanel = Gallery(canvas, links);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using OrvaneTools;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Services;
@@ -74,6 +75,7 @@ public sealed partial class LeaderBoard
     /// <summary>A board arrived: read both ways (the record here, the screen's typed one), or kept out whole when it is no board.</summary>
     internal void Fetched(string boardName, Post.Respond reply)
     {
+        Log.Debug("LeaderBoard : " + StringExtentions.Yellow(reply.data));
         board fresh;
         BoardData shown;
         try
@@ -87,6 +89,8 @@ public sealed partial class LeaderBoard
             Failed(TournamentMessages.Unreadable);
             return;
         }
+        // The record now holds this board, whichever fetch went out last.
+        currentBoard = boardName;
         var record = GetGeneratedBoard(boardName)!;
         record.Init(fresh.Items, fresh.client, fresh.pos, fresh.client_rewards, fresh.reward_list, fresh.expire, fresh.update_time,
             fresh.timeout, fresh.seconds, fresh.deposit_data);

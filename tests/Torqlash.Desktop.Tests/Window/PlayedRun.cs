@@ -140,6 +140,10 @@ public sealed class PlayedRun
     public static (double X, double Y, int Rows) Centre(IReadOnlyCollection<(int X, int Y)> pixels) =>
         (pixels.Average(p => p.X), pixels.Average(p => p.Y), pixels.Select(p => p.Y).Distinct().Count());
 
+    /// <summary>Whether a pixel is within <paramref name="tolerance"/> of a colour in each channel.</summary>
+    public static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) c, int tolerance) =>
+        Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance;
+
     /// <summary>The share of a rectangle's pixels that match.</summary>
     public static double Share(PngImage image, (int X, int Y, int W, int H) box, Func<(byte R, byte G, byte B), bool> match)
     {

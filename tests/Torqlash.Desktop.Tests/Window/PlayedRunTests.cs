@@ -56,8 +56,5 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
             $"the timer shows the same digits in both pictures ({changed} of {before.Count}/{after.Count} pixels differ): the run's timer did not count");
     }
 
-    private static double PlayButtonShare(PngImage image) => PlayedRun.Share(image, PlayedRun.PlayButton, p => Near(p, (255, 140, 31), 30));
-
-    private static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) c, int tolerance) =>
-        Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance;
+    private static double PlayButtonShare(PngImage image) => PlayedRun.Share(image, PlayedRun.PlayButton, p => PlayedRun.Near(p, (255, 140, 31), 30));
 }

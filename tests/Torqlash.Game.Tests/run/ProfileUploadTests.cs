@@ -27,7 +27,9 @@ public sealed class ProfileUploadTests
         public List<string> Calls => Shell.Calls;
         public UIPopup Popup => Shell.Popup;
 
-        public void Save(bool withCallbacks = true) => Shell.Upload(() => Server.Received.Count == 1, withCallbacks);
+        // Until the reply was dealt with: a callback ran, or (for a ban, which calls none back) the notice is up.
+        public void Save(bool withCallbacks = true) =>
+            Shell.Upload(() => Server.Received.Count == 1 && (Calls.Count > 0 || Popup.SceneObject.ActiveSelf), withCallbacks);
 
         public void Dispose()
         {

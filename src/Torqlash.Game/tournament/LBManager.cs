@@ -16,7 +16,7 @@ namespace Torqlash.Game.Tournament;
 public sealed partial class LBManager : Component
 {
     /// <summary>Height of one row in the list, UI units.</summary>
-    public const float RowHeight = 46f;
+    public const float RowHeight = 40f;
 
     public LeaderBoard? leaderBoard;
     /// <summary>The list's content: the parent of the rows, whose height is that of the rows it holds.</summary>
@@ -40,9 +40,11 @@ public sealed partial class LBManager : Component
             if (ui?.registerPanel is { ActiveSelf: false }) ui.RegisterPanel();
             return;
         }
+        bool open = ui?.lBPanel is { ActiveSelf: true };
+        if (!open) ui?.LeaderboardPanel();
+        // A board already on its way is the one the player asked for.
         if (leaderBoard.IsBusy) return;
-        if (ui?.lBPanel is { ActiveSelf: true }) leaderBoard.force = true;
-        else ui?.LeaderboardPanel();
+        if (open) leaderBoard.force = true;
         leaderBoard.Leaderboard(LeaderBoard.Weekly);
     }
 
@@ -69,7 +71,11 @@ public sealed partial class LBManager : Component
             userBoard.Add(view);
             Fill(view, rows[i].Name(), rows[i].score, rows[i].pos, medal: i);
         }
-        if (lbClient is not null) Fill(lbClient, data.client.data.name, data.client.scores[0].weekly, data.pos, medal: data.pos);
+        if (lbClient is not null)
+        {
+            lbClient.SceneObject.SetActive(true);
+            Fill(lbClient, data.client.data.name, data.client.scores[0].weekly, data.pos, medal: data.pos);
+        }
         ShowSummary(data);
     }
 

@@ -15,8 +15,8 @@ public sealed class TournamentWindowTests : IClassFixture<VirtualScreenFixture>
 
     // Window rectangles (x, y, width, height) at 1280×720: the first row's and the player's own row's
     // medal and name cells, and the registration's button.
-    private static readonly (int X, int Y, int W, int H) FirstMedal = (214, 242, 34, 34), OwnMedal = (214, 570, 34, 34),
-        FirstName = (256, 240, 340, 38), OwnName = (256, 568, 340, 38), RegisterButton = (500, 472, 280, 64);
+    private static readonly (int X, int Y, int W, int H) FirstMedal = (214, 240, 34, 34), OwnMedal = (214, 526, 34, 34),
+        FirstName = (256, 238, 340, 36), OwnName = (256, 524, 340, 36), RegisterButton = (500, 472, 280, 64);
 
     private readonly VirtualScreen _screen;
 

@@ -25,6 +25,7 @@ internal static class TournamentLayout
     public static readonly Color LastHour = new(1f, 0.3f, 0.25f);
 
     private const float ListWidth = 640f;
+    private const int VisibleRows = 7;
     /// <summary>Laid over the menu behind a tournament panel, which is the only thing to press while it is up.</summary>
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color RowBack = new(1f, 1f, 1f, 0.06f), OwnRowBack = new(1f, 0.55f, 0.12f, 0.22f), Notice = new(1f, 0.72f, 0.45f);
@@ -81,9 +82,10 @@ internal static class TournamentLayout
             new Vector2(500, 38), 30f, shape: false);
 
         var list = Box(panel, "Standings", TopLeft, new Vector2(24, 128), new Vector2(ListWidth, 420));
+        const float rowsTop = 52f, rowsBottom = rowsTop + VisibleRows * LBManager.RowHeight, noticeTop = rowsBottom + LBManager.RowHeight + 12;
         (screen.captionLbl, screen.captionLblFA) = kit.Bilingual(list, "Caption", "", "", TopLeft, Vector2.Zero, new Vector2(ListWidth, 26), 20f, Accent, shape: false);
         Columns(kit, list, new Vector2(0, 28), 16f, MutedText, ("#", "رتبه"), ("NAME", "نام"), ("TIME", "زمان"));
-        var window = Box(list, "Rows", TopLeft, new Vector2(0, 52), new Vector2(ListWidth, 7 * LBManager.RowHeight), new Color(0f, 0f, 0f, 0.25f));
+        var window = Box(list, "Rows", TopLeft, new Vector2(0, rowsTop), new Vector2(ListWidth, VisibleRows * LBManager.RowHeight), new Color(0f, 0f, 0f, 0.25f));
         window.AddComponent<RectMask>();
         var scroll = window.AddComponent<ScrollArea>();
         var content = Box(window, "Grid", TopLeft, Vector2.Zero, new Vector2(ListWidth, 0));
@@ -94,12 +96,12 @@ internal static class TournamentLayout
             Centre, Vector2.Zero, new Vector2(ListWidth - 40, 70), 20f, MutedText);
         var medals = Medals();
         screen.lbTemplate = Row(canvas.Runtime, medals);
-        var own = Box(list, "Own row", TopLeft, new Vector2(0, 52 + 7 * LBManager.RowHeight + 6), new Vector2(ListWidth, LBManager.RowHeight), OwnRowBack);
+        // The player's own row waits for the first board.
+        var own = Hidden(Box(list, "Own row", TopLeft, new Vector2(0, rowsBottom + 6), new Vector2(ListWidth, LBManager.RowHeight), OwnRowBack));
         screen.lbClient = RowView(own, medals);
         (tournament.boardNoticeLbl, tournament.boardNoticeLblFA) = kit.Bilingual(list, "Notice", "", "", TopLeft,
-            new Vector2(0, 52 + 8 * LBManager.RowHeight + 8), new Vector2(ListWidth - 170, 48), 17f, Notice, shape: false);
-        var retry = Button(list, "Try again", "", TopLeft, new Vector2(ListWidth - 160, 52 + 8 * LBManager.RowHeight + 10), new Vector2(160, 44),
-            screen.GetLeaderBoard, Accent);
+            new Vector2(0, noticeTop), new Vector2(ListWidth - 170, 44), 17f, Notice, shape: false);
+        var retry = Button(list, "Try again", "", TopLeft, new Vector2(ListWidth - 160, noticeTop), new Vector2(160, 44), screen.GetLeaderBoard, Accent);
         kit.Bilingual(retry.SceneObject, "Text", "TRY AGAIN", "دوباره", Centre, Vector2.Zero, new Vector2(150, 40), 20f, Color.Black);
         tournament.retryButton = Hidden(retry.SceneObject);
 

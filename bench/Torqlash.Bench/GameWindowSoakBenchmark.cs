@@ -5,7 +5,7 @@ using Torqlash.Desktop.Hosting;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 

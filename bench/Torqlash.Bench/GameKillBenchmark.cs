@@ -24,17 +24,7 @@ public sealed class GameKillBenchmark : IBenchmark
     public string Name => "game-kill";
     public string Description => $"{Kills} SIGKILLs of the playing program, half the instant a temp file appears: kills inside a write, unreadable files, lost records";
 
-    public void Run(BenchReport report)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            XvfbRun.Again(Name);
-            return;
-        }
-        string root = Path.Combine(Path.GetTempPath(), "torqlash-kill-" + Guid.NewGuid().ToString("N"));
-        try { Measure(report, root); }
-        finally { try { Directory.Delete(root, recursive: true); } catch (IOException) { } }
-    }
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, root => Measure(report, root));
 
     private static void Measure(BenchReport report, string root)
     {

@@ -29,17 +29,7 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         ? "frame time in the window at a run's peak (last wave, helicopter, turrets, guns, drone) against an empty frame (goal >= 60 fps)"
         : "frame time of the game's arena with its HUD, mid-run, against an empty frame (1280x720)";
 
-    public void Run(BenchReport report)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            XvfbRun.Again(Name);
-            return;
-        }
-        string data = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
-        try { Measure(report, data, peak); }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
-    }
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, data => Measure(report, data, peak));
 
     private static void Measure(BenchReport report, string data, bool peak)
     {

@@ -25,17 +25,7 @@ public sealed class GameWindowSoakBenchmark : IBenchmark
     public string Name => "game-window-soak";
     public string Description => "30 min of runs in the window at real frame times: exceptions, memory, threads and descriptors per minute";
 
-    public void Run(BenchReport report)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            XvfbRun.Again(Name);
-            return;
-        }
-        string data = Path.Combine(Path.GetTempPath(), "torqlash-soak-" + Guid.NewGuid().ToString("N"));
-        try { Soak(report, data); }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
-    }
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, data => Soak(report, data));
 
     private static void Soak(BenchReport report, string data)
     {

@@ -2,9 +2,25 @@ using System.Diagnostics;
 
 namespace Torqlash.Bench;
 
-/// <summary>Runs this benchmark program again under xvfb-run, for benchmarks that need a window where there is no display.</summary>
+/// <summary>For benchmarks that need a window: where there is no display, the benchmark program runs again under xvfb-run.</summary>
 internal static class XvfbRun
 {
+    /// <summary>
+    /// Runs <paramref name="measure"/> with a fresh temp folder (removed afterwards) where there is a
+    /// display; where there is none, runs the whole benchmark again under xvfb-run instead.
+    /// </summary>
+    public static void WithDisplay(string benchmark, Action<string> measure)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Again(benchmark);
+            return;
+        }
+        string folder = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
+        try { measure(folder); }
+        finally { try { Directory.Delete(folder, recursive: true); } catch (IOException) { } }
+    }
+
     public static void Again(string benchmark)
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };

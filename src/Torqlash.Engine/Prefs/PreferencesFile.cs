@@ -94,7 +94,7 @@ internal static class PreferencesFile
         {
             damage = Decode(read.Bytes, into, unreadable);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             damage = e.Message;
         }

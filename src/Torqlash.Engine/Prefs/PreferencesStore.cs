@@ -166,9 +166,10 @@ public sealed class PreferencesStore
     /// </summary>
     private void KeepReadableEntries(PreferencesLoad load)
     {
-        string what = $"Preferences file '{Path}': {load.UnreadableEntries.Count} "
-                      + (load.UnreadableEntries.Count == 1 ? "entry" : "entries") + " cannot be read ("
-                      + string.Join("; ", load.UnreadableEntries) + $"); kept the other {_values.Count}";
+        const int Named = 10; // a file of nothing but bad entries must not make a log line of megabytes
+        int bad = load.UnreadableEntries.Count;
+        string named = string.Join("; ", load.UnreadableEntries.Take(Named)) + (bad > Named ? $"; and {bad - Named} more" : "");
+        string what = $"Preferences file '{Path}': {bad} {(bad == 1 ? "entry" : "entries")} cannot be read ({named}); kept the other {_values.Count}";
         _dirty = true;
         try
         {

@@ -13,5 +13,6 @@ public static class BenchmarkCatalogue
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
         new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(),
+        new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
     ];
 }

@@ -19,10 +19,18 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<ScriptedEvent> _events = new();
     private readonly HashSet<Key> _held = new(), _changedThisPoll = new();
     private int _next;
+    private bool _unsorted; // an event was added earlier in time than the one before it
     private Vector2 _pointer;
     private bool _pointerHeld, _pointerChangedThisPoll;
 
-    public IReadOnlyList<ScriptedEvent> Events => _events;
+    public IReadOnlyList<ScriptedEvent> Events
+    {
+        get
+        {
+            SortPending();
+            return _events;
+        }
+    }
 
     public ScriptedInput KeyDown(double at, Key key) => Add(new ScriptedEvent(at, ScriptedEventKind.KeyDown, key));
     public ScriptedInput KeyUp(double at, Key key) => Add(new ScriptedEvent(at, ScriptedEventKind.KeyUp, key));
@@ -41,10 +49,22 @@ public sealed class ScriptedInput : IInputSource
     private ScriptedInput Add(ScriptedEvent e)
     {
         if (!double.IsFinite(e.At) || e.At < 0) throw new ArgumentOutOfRangeException(nameof(e), e.At, "Event time must be finite and non-negative.");
-        int i = _events.Count;
-        while (i > _next && _events[i - 1].At > e.At) i--; // stable: equal times keep their order
-        _events.Insert(i, e);
+        if (_events.Count > _next && _events[^1].At > e.At) _unsorted = true;
+        _events.Add(e);
         return this;
+    }
+
+    /// <summary>
+    /// Puts the events not yet applied in time order, once, however they were added (a script written
+    /// backwards sorts in n log n instead of shifting the list at every line). Equal times keep their order.
+    /// </summary>
+    private void SortPending()
+    {
+        if (!_unsorted) return;
+        _unsorted = false;
+        var pending = _events.GetRange(_next, _events.Count - _next).OrderBy(e => e.At).ToList();
+        _events.RemoveRange(_next, _events.Count - _next);
+        _events.AddRange(pending);
     }
 
     /// <summary>
@@ -54,6 +74,7 @@ public sealed class ScriptedInput : IInputSource
     /// </summary>
     public void Poll(double realTime, InputFrame frame)
     {
+        SortPending();
         _changedThisPoll.Clear();
         _pointerChangedThisPoll = false;
         while (_next < _events.Count && _events[_next].At <= realTime + 1e-9 && TryApply(_events[_next], frame)) _next++;
@@ -104,7 +125,7 @@ public sealed class ScriptedInput : IInputSource
             if (line.Length == 0) continue;
             var parts = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double at) || !double.IsFinite(at) || at < 0)
-                throw new FormatException($"Input script line {lineNo}: expected '<seconds> <event> ...', got '{line}'.");
+                throw new FormatException($"Input script line {lineNo}: expected '<seconds> <event> ...', got '{Excerpt(line)}'.");
             switch (parts[1].ToLowerInvariant())
             {
                 case "keydown" or "keyup" when parts.Length == 3 && TryKey(parts[2], out var key):
@@ -122,10 +143,18 @@ public sealed class ScriptedInput : IInputSource
                     script.Type(at, line[(line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length)..].TrimStart());
                     break;
                 default:
-                    throw new FormatException($"Input script line {lineNo}: cannot read '{line}'.");
+                    throw new FormatException($"Input script line {lineNo}: cannot read '{Excerpt(line)}'.");
             }
         }
         return script;
+    }
+
+    /// <summary>The start of a line, enough to find it: a line may be any length and hold anything.</summary>
+    private static string Excerpt(string line)
+    {
+        const int Shown = 40;
+        var shown = new string(line.Take(Shown).Select(c => char.IsControl(c) || char.IsSurrogate(c) ? '?' : c).ToArray());
+        return line.Length > Shown ? shown + "…" : shown;
     }
 
     /// <summary>A key by its name only: <see cref="Enum.TryParse{TEnum}(string, bool, out TEnum)"/> would also take "5" or "A,D".</summary>

@@ -43,6 +43,32 @@ public sealed class ScriptedInputParseTests
             script.Events.Select(e => $"{e.At} {e.Kind}{(e.Text.Length > 0 ? " " + e.Text : "")}"));
     }
 
+    [Fact]
+    public void EventsAddedAfterSomeWereApplied_JoinThePendingOnesInTimeOrder()
+    {
+        var script = new ScriptedInput().Type(3, "c").Type(1, "a");
+        var frame = new InputFrame();
+        script.Poll(1, frame);
+        script.Type(2, "b").Type(0.5, "late"); // already due: it comes next, the applied one stays applied
+
+        script.Poll(10, frame);
+
+        Assert.Equal("alatebc", frame.TypedText.ToString());
+        Assert.True(script.Finished);
+    }
+
+    [Fact]
+    public void LongBadLine_IsQuotedByItsStartOnly()
+    {
+        string junk = "1 keydown " + new string('Z', 5000) + "\u0007\u001b[2J";
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse("0 keydown A\n" + junk));
+
+        Assert.Contains("line 2:", e.Message);
+        Assert.Contains("'1 keydown ZZZZ", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+    }
+
     [Theory]
     [InlineData("x keydown A", 1)]
     [InlineData("1", 1)]

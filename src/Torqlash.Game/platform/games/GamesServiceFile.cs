@@ -11,10 +11,11 @@ namespace Torqlash.Game.Platform;
 /// </summary>
 internal static class GamesServiceFile
 {
-    public static GamesServiceRecord Load(string path, DebugLog log)
+    public static GamesServiceRecord Load(DataFile file, DebugLog log)
     {
         var record = new GamesServiceRecord();
-        string? text = DataFile.TryRead(path, log);
+        string path = file.Path;
+        string? text = file.Read();
         if (text is null) return record;
         try
         {
@@ -40,20 +41,20 @@ internal static class GamesServiceFile
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            DataFile.SetAside(path, e.Message, log);
+            file.SetAside(e.Message);
             return new GamesServiceRecord();
         }
         return record;
     }
 
-    public static bool Save(string path, GamesServiceRecord record, DebugLog log)
+    public static bool Save(DataFile file, GamesServiceRecord record)
     {
         var boards = new JsonObject();
         foreach (var (id, score) in record.BestScores) boards[id] = score;
         var achievements = new JsonObject();
         foreach (var (id, a) in record.Achievements) achievements[id] = new JsonObject { ["progress"] = a.Progress, ["steps"] = a.Steps };
         var root = new JsonObject { ["leaderboards"] = boards, ["achievements"] = achievements };
-        return DataFile.TryWrite(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), log);
+        return file.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     private static bool TryReadAchievement(JsonElement e, out GamesServiceRecord.AchievementState state)

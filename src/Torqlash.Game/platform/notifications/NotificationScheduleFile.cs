@@ -16,10 +16,10 @@ internal static class NotificationScheduleFile
 {
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffffff";
 
-    public static SortedDictionary<int, ScheduledNotification> Load(string path, DebugLog log)
+    public static SortedDictionary<int, ScheduledNotification> Load(DataFile file, DebugLog log)
     {
         var entries = new SortedDictionary<int, ScheduledNotification>();
-        string? text = DataFile.TryRead(path, log);
+        string? text = file.Read();
         if (text is null) return entries;
         JsonElement list;
         try
@@ -32,18 +32,18 @@ internal static class NotificationScheduleFile
         }
         catch (JsonException e)
         {
-            DataFile.SetAside(path, e.Message, log);
+            file.SetAside(e.Message);
             return entries;
         }
         foreach (var item in list.EnumerateArray())
         {
             if (TryRead(item, out var entry)) entries[entry.Id] = entry;
-            else log.Error($"Skipped an unreadable entry of {Path.GetFileName(path)}: {item.GetRawText()}");
+            else log.Error($"Skipped an unreadable entry of {Path.GetFileName(file.Path)}: {item.GetRawText()}");
         }
         return entries;
     }
 
-    public static void Save(string path, IEnumerable<ScheduledNotification> entries, DebugLog log)
+    public static void Save(DataFile file, IEnumerable<ScheduledNotification> entries)
     {
         var list = new JsonArray();
         foreach (var e in entries)
@@ -61,7 +61,7 @@ internal static class NotificationScheduleFile
             });
         }
         var root = new JsonObject { ["notifications"] = list };
-        DataFile.TryWrite(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), log);
+        file.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     private static bool TryRead(JsonElement item, out ScheduledNotification entry)

@@ -39,9 +39,7 @@ internal sealed class DataFile
         switch (read.State)
         {
             case StoredFileState.Read:
-                var bytes = read.Bytes.AsSpan();
-                if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // saved by an editor that adds a byte-order mark
-                return Encoding.UTF8.GetString(bytes);
+                return read.Text;
             case StoredFileState.Unreadable:
                 _leftAlone = true;
                 _log.Error($"{Name} cannot be read ({read.Problem}); using defaults and leaving it as it is.");

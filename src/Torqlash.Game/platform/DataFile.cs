@@ -9,8 +9,9 @@ namespace Torqlash.Game.Platform;
 /// or power cut leaves either the old file or the new one, never a torn one; failures become log lines.
 /// A temp file left by a write that was killed is removed when the file is first taken up (the file
 /// itself is untouched). A file that cannot be read is left as it is: the game runs on defaults and
-/// never writes over it. A damaged one is moved to the first free "*.damaged-n" name. A write that
-/// keeps failing is logged once, and once more when it works again.
+/// never writes over it. A damaged one is moved to the first free "*.damaged-n" name; one whose owner
+/// dropped entries it could not read is copied there, as it was read, before it is first written over.
+/// A write that keeps failing is logged once, and once more when it works again.
 /// </summary>
 internal sealed class DataFile
 {
@@ -18,6 +19,8 @@ internal sealed class DataFile
 
     private readonly DebugLog _log;
     private bool _leftAlone, _writeFailing;
+    private byte[] _read = [];
+    private string? _dropped; // what the owner could not read of _read, while that is still to be kept
 
     public DataFile(string path, DebugLog log)
     {
@@ -39,6 +42,7 @@ internal sealed class DataFile
         switch (read.State)
         {
             case StoredFileState.Read:
+                _read = read.Bytes;
                 return read.Text;
             case StoredFileState.Unreadable:
                 _leftAlone = true;
@@ -54,13 +58,27 @@ internal sealed class DataFile
 
     public bool Write(string text) => Write(Encoding.UTF8.GetBytes(text));
 
+    /// <summary>
+    /// Says that the owner dropped entries of what was read because it could not read them: the file
+    /// as it was read is copied aside before anything writes over it, so they can still be recovered.
+    /// </summary>
+    public void KeepBeforeWriting(int unreadableEntries)
+    {
+        if (unreadableEntries == 0) return;
+        string what = unreadableEntries == 1 ? "1 entry" : $"{unreadableEntries} entries";
+        _dropped = what;
+        _log.Warning($"{Name}: {what} cannot be read; the others are kept, and the original is kept aside before the file is next written.");
+    }
+
     public bool Write(byte[] content)
     {
         if (_leftAlone) return false; // said when it was read
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            if (_dropped is not null && !KeptAside()) return false;
             AtomicFile.Write(Path, content);
+            _read = []; // what was read is gone from the disk now
             if (_writeFailing) _log.Info($"{Name} written again.");
             _writeFailing = false;
             return true;
@@ -68,6 +86,25 @@ internal sealed class DataFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_writeFailing) _log.Error($"Could not write {Name}: {e.Message}");
+            _writeFailing = true;
+            return false;
+        }
+    }
+
+    private bool KeptAside()
+    {
+        try
+        {
+            string copy = DamagedCopies.KeepCopy(Path, _read);
+            _log.Warning($"{Name}: kept the original, with the {_dropped} that cannot be read, as {System.IO.Path.GetFileName(copy)}.");
+            _dropped = null;
+            _read = [];
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It holds the only copy of what was dropped: it is not written over until it is kept.
+            if (!_writeFailing) _log.Error($"Could not write {Name}: the original could not be kept aside first ({e.Message}); leaving it as it is for now.");
             _writeFailing = true;
             return false;
         }

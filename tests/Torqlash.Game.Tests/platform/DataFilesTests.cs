@@ -76,6 +76,24 @@ public sealed class DataFilesTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The files whose owners keep the readable entries and drop the others: a file holding both, and
+    /// what of it must still be in the file after the owner writes it.
+    /// </summary>
+    public static TheoryData<string, string, string> WithAnUnreadableEntry => new()
+    {
+        {
+            DesktopNotificationScheduler.FileName, """
+            {"notifications": [
+              {"id": 5, "channel": "c", "title": "Kept", "text": "x", "smallIcon": "s", "largeIcon": "l", "fireTime": "2030-01-01T00:00:00.0000000", "autoCancel": true},
+              {"id": "six", "channel": "c", "title": "Lost?"}
+            ]}
+            """, "\"title\": \"Kept\""
+        },
+        { LocalGamesService.FileName, """{"leaderboards": {"other": 5, "bad": "x"}, "achievements": {}}""", "\"other\": 5" },
+        { LocalGamesService.FileName, """{"leaderboards": {"other": 5}, "achievements": [{"medal": 100}]}""", "\"other\": 5" },
+    };
+
     private void StartWith(Kept file)
     {
         using var game = new GameHost(dataDirectory: _data.Path);
@@ -107,6 +125,46 @@ public sealed class DataFilesTests : IDisposable
 
         Assert.False(File.Exists(_data.File(name + ".tmp")));
         Assert.Equal(file.Complete, File.ReadAllText(_data.File(name)));
+    }
+
+    [Theory, MemberData(nameof(WithAnUnreadableEntry))]
+    public void AnUnreadableEntry_IsKeptInACopyOfTheOriginal_BeforeTheFileIsWrittenWithoutIt_AndOnlyOnce(string name, string content, string readable)
+    {
+        var file = Files[name];
+        // The byte-order mark shows that the copy is of the bytes read, not of the text made of them.
+        byte[] original = [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(content)];
+        File.WriteAllBytes(_data.File(name), original);
+
+        using (var game = new GameHost(dataDirectory: _data.Path))
+        {
+            file.Write(file.Start(game, _data.Path));
+            Assert.True(game.Complained($"that cannot be read, as {name}.damaged-1"),
+                string.Join("\n", game.Log.Recent));
+        }
+        Assert.Equal(original, File.ReadAllBytes(_data.File(name + ".damaged-1")));
+        Assert.Contains(readable, File.ReadAllText(_data.File(name)));
+
+        using (var game = new GameHost(dataDirectory: _data.Path)) file.Write(file.Start(game, _data.Path)); // nothing more to keep
+        Assert.False(File.Exists(_data.File(name + ".damaged-2")));
+    }
+
+    [Fact]
+    public void AnOriginalWithAnUnreadableEntry_ThatCannotBeKept_IsNotWrittenOver()
+    {
+        // A name so long that its temp file still fits the file system's limit and "*.damaged-1" does not.
+        string path = _data.File(new string('g', 246) + ".json");
+        byte[] original = """{"leaderboards": {"other": 5, "bad": "x"}}"""u8.ToArray();
+        File.WriteAllBytes(path, original);
+        using var game = new GameHost(dataDirectory: _data.Path);
+        var file = new DataFile(path, game.Log);
+        var record = GamesServiceFile.Load(file, game.Log);
+        record.BestScores["best"] = 9;
+
+        Assert.False(GamesServiceFile.Save(file, record));
+        Assert.False(GamesServiceFile.Save(file, record));
+
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Single(game.Log.Recent, e => e.Message.Contains("could not be kept aside", StringComparison.Ordinal));
     }
 
     [Theory, MemberData(nameof(NamesAndUnreadableKinds))]

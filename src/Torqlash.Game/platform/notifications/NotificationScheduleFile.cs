@@ -9,8 +9,8 @@ namespace Torqlash.Game.Platform;
 /// The desktop schedule's file: {"notifications": [entries]}, fire times as local wall-clock text.
 /// Whether an entry has fired is not kept: one whose toast was still up when the game closed is
 /// shown again at the next start, as the player may not have seen it.
-/// A file that is not such an object is set aside; an entry that cannot be read is skipped and the
-/// others are kept.
+/// A file that is not such an object is set aside; an entry that cannot be read is skipped, the
+/// others are kept, and the original is kept aside before the file is written without it.
 /// </summary>
 internal static class NotificationScheduleFile
 {
@@ -35,11 +35,17 @@ internal static class NotificationScheduleFile
             file.SetAside(e.Message);
             return entries;
         }
+        int skipped = 0;
         foreach (var item in list.EnumerateArray())
         {
             if (TryRead(item, out var entry)) entries[entry.Id] = entry;
-            else log.Error($"Skipped an unreadable entry of {Path.GetFileName(file.Path)}: {item.GetRawText()}");
+            else
+            {
+                skipped++;
+                log.Error($"Skipped an unreadable entry of {Path.GetFileName(file.Path)}: {item.GetRawText()}");
+            }
         }
+        file.KeepBeforeWriting(skipped);
         return entries;
     }
 

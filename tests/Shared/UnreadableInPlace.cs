@@ -12,6 +12,16 @@ internal sealed partial class UnreadableInPlace : IDisposable
     public const string Folder = "a folder", Pipe = "a named pipe", EndlessDevice = "a link to /dev/zero";
     public static readonly string[] Kinds = [Folder, Pipe, EndlessDevice];
 
+    /// <summary>Every kind with every one of <paramref name="names"/>, as the cases of a theory.</summary>
+    public static TheoryData<string, string> EachKindFor(IEnumerable<string> names)
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var name in names)
+        foreach (var kind in Kinds)
+            data.Add(name, kind);
+        return data;
+    }
+
     private readonly string _path;
     private readonly string _kind;
     private readonly ManualResetEventSlim _done = new();

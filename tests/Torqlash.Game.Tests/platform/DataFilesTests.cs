@@ -64,17 +64,7 @@ public sealed class DataFilesTests : IDisposable
 
     public static TheoryData<string> Names => new(Files.Keys);
 
-    public static TheoryData<string, string> NamesAndUnreadableKinds
-    {
-        get
-        {
-            var data = new TheoryData<string, string>();
-            foreach (var name in Files.Keys)
-            foreach (var kind in UnreadableInPlace.Kinds)
-                data.Add(name, kind);
-            return data;
-        }
-    }
+    public static TheoryData<string, string> NamesAndUnreadableKinds => UnreadableInPlace.EachKindFor(Files.Keys);
 
     /// <summary>
     /// The files whose owners keep the readable entries and drop the others: a file holding both, and

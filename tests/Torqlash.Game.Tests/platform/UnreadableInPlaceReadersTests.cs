@@ -39,17 +39,7 @@ public sealed class UnreadableInPlaceReadersTests : IDisposable
             new FolderResources(folder, game.Log).LoadBytes("OrvaneServicesSetting.txt") is null),
     };
 
-    public static TheoryData<string, string> ReadersAndKinds
-    {
-        get
-        {
-            var data = new TheoryData<string, string>();
-            foreach (var reader in Readers.Keys)
-            foreach (var kind in UnreadableInPlace.Kinds)
-                data.Add(reader, kind);
-            return data;
-        }
-    }
+    public static TheoryData<string, string> ReadersAndKinds => UnreadableInPlace.EachKindFor(Readers.Keys);
 
     [Theory, MemberData(nameof(ReadersAndKinds))]
     public void SomethingUnreadableInTheFilesPlace_IsReportedAndPassedOver_AndLeftAsItIs(string name, string kind)

@@ -18,10 +18,15 @@ public sealed class GameServerTests
     /// <summary>A copy of the game as the desktop program sets one up, in a data folder of its own.</summary>
     private sealed class Copy : IDisposable
     {
-        public Copy(string serverUrl) => Platform = DesktopPlatform.Install(Host.Runtime, serverUrl);
+        public Copy(string serverUrl)
+        {
+            Platform = DesktopPlatform.Install(Host.Runtime, serverUrl);
+            CryptKey = OrvaneServices.instance.setting.Get<string>("cryptKey");
+        }
 
         public HeadlessHost Host { get; } = new();
         public GamePlatform Platform { get; }
+        public string CryptKey { get; }
         public StringWriter ServerLines { get; } = new();
 
         public GameServer Choose(bool embed = true) => GameServer.Choose(Platform, embed, ServerLines);
@@ -31,8 +36,7 @@ public sealed class GameServerTests
         public void Dispose() => Host.Dispose();
     }
 
-    private static ServerProbe.Answer Probe(string url) =>
-        ServerProbe.Ask(new Uri(url), OrvaneServices.instance.setting.Get<string>("cryptKey"), TimeSpan.FromSeconds(5));
+    private static ServerProbe.Answer Probe(Copy copy, string url) => ServerProbe.Ask(new Uri(url), copy.CryptKey, TimeSpan.FromSeconds(5));
 
     [Fact]
     public void NothingAnswering_TheFirstCopyServesTheGame_FromItsDataFolder_AndASecondCopyUsesIt()
@@ -50,10 +54,10 @@ public sealed class GameServerTests
             using var secondServer = second.Choose();
             Assert.False(secondServer.IsEmbedded);
             Assert.True(second.Logged(LogLevel.Info, $"Game services: {url} (a game server already running there)"));
-            Assert.Equal(ServerProbe.Answer.GameServer, Probe(url));
+            Assert.Equal(ServerProbe.Answer.GameServer, Probe(first, url));
         }
 
-        Assert.Equal(ServerProbe.Answer.Nobody, Probe(url));
+        Assert.Equal(ServerProbe.Answer.Nobody, Probe(first, url));
         Assert.True(first.Logged(LogLevel.Info, "stopped the server"));
     }
 
@@ -94,7 +98,7 @@ public sealed class GameServerTests
 
         Assert.False(server.IsEmbedded);
         Assert.True(copy.Logged(LogLevel.Info, logged));
-        if (where != "http://192.0.2.1/") Assert.Equal(ServerProbe.Answer.Nobody, Probe(url));
+        if (where != "http://192.0.2.1/") Assert.Equal(ServerProbe.Answer.Nobody, Probe(copy, url));
         Assert.False(File.Exists(Path.Combine(copy.Host.Runtime.DataDirectory, GameServer.DatabaseFile)));
     }
 }

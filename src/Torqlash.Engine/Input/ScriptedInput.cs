@@ -9,7 +9,8 @@ namespace Torqlash.Engine.Input;
 /// text is typed.
 /// <para>Text form, one event per line, '#' starts a comment:
 /// <c>1.5 keydown A</c>, <c>2.0 keyup A</c>, <c>3 move 640 360</c>, <c>3.1 mousedown</c>,
-/// <c>3.2 mouseup</c>, <c>3.5 click 640 360</c>, <c>4 type hello</c>.</para>
+/// <c>3.2 mouseup</c>, <c>3.5 click 640 360</c>, <c>4 type hello</c>; a gamepad: <c>5 padconnect</c>,
+/// <c>5.1 paddown A</c>, <c>5.2 padup A</c>, <c>6 padstick -1 0</c>, <c>7 paddisconnect</c>.</para>
 /// <para>Every change is seen for at least one frame: an event that would undo a change made earlier in
 /// the same frame (a key up right after its key down, a release right after a press) waits for the
 /// next frame, and the events after it wait with it, so a short tap or a long frame never loses input.</para>
@@ -18,9 +19,10 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly List<ScriptedEvent> _events = new();
     private readonly HashSet<Key> _held = new(), _changedThisPoll = new();
+    private readonly HashSet<GamepadButton> _buttons = new(), _buttonsChangedThisPoll = new();
     private int _next;
-    private Vector2 _pointer;
-    private bool _pointerHeld, _pointerChangedThisPoll;
+    private Vector2 _pointer, _stick;
+    private bool _pointerHeld, _pointerChangedThisPoll, _gamepad;
 
     public IReadOnlyList<ScriptedEvent> Events => _events;
 
@@ -30,6 +32,18 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput PointerDown(double at) => Add(new ScriptedEvent(at, ScriptedEventKind.PointerDown));
     public ScriptedInput PointerUp(double at) => Add(new ScriptedEvent(at, ScriptedEventKind.PointerUp));
     public ScriptedInput Type(double at, string text) => Add(new ScriptedEvent(at, ScriptedEventKind.Type, Text: text));
+
+    public ScriptedInput PadConnect(double at) => Add(new ScriptedEvent(at, ScriptedEventKind.PadConnect));
+    public ScriptedInput PadDisconnect(double at) => Add(new ScriptedEvent(at, ScriptedEventKind.PadDisconnect));
+    public ScriptedInput PadDown(double at, GamepadButton button) => Add(new ScriptedEvent(at, ScriptedEventKind.PadDown, Button: button));
+    public ScriptedInput PadUp(double at, GamepadButton button) => Add(new ScriptedEvent(at, ScriptedEventKind.PadUp, Button: button));
+    public ScriptedInput PadStick(double at, float x, float y) => Add(new ScriptedEvent(at, ScriptedEventKind.PadStick, Position: new Vector2(x, y)));
+
+    /// <summary>Presses a gamepad button and lets go of it a tenth of a second later.</summary>
+    public ScriptedInput PadPress(double at, GamepadButton button) => PadDown(at, button).PadUp(at + 0.1, button);
+
+    /// <summary>Presses a key and lets go of it a tenth of a second later.</summary>
+    public ScriptedInput Press(double at, Key key) => KeyDown(at, key).KeyUp(at + 0.1, key);
 
     /// <summary>Holds a key from one time to another.</summary>
     public ScriptedInput Hold(Key key, double from, double to) => KeyDown(from, key).KeyUp(to, key);
@@ -55,11 +69,16 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(double realTime, InputFrame frame)
     {
         _changedThisPoll.Clear();
+        _buttonsChangedThisPoll.Clear();
         _pointerChangedThisPoll = false;
         while (_next < _events.Count && _events[_next].At <= realTime + 1e-9 && TryApply(_events[_next], frame)) _next++;
         frame.KeysHeld.UnionWith(_held);
         frame.PointerPosition = _pointer;
         frame.PointerHeld |= _pointerHeld;
+        if (!_gamepad) return;
+        frame.GamepadConnected = true;
+        frame.GamepadButtonsHeld.UnionWith(_buttons);
+        if (_stick != Vector2.Zero) frame.GamepadStick = _stick;
     }
 
     /// <summary>False, leaving the event for the next poll, when it would undo a change made in this poll.</summary>
@@ -83,6 +102,22 @@ public sealed class ScriptedInput : IInputSource
                 return true;
             case ScriptedEventKind.Move:
                 _pointer = e.Position;
+                return true;
+            case ScriptedEventKind.PadDown or ScriptedEventKind.PadUp:
+                bool padDown = e.Kind == ScriptedEventKind.PadDown;
+                if (_buttons.Contains(e.Button) == padDown) return true;
+                if (!_buttonsChangedThisPoll.Add(e.Button)) return false;
+                if (padDown) _buttons.Add(e.Button);
+                else _buttons.Remove(e.Button);
+                return true;
+            case ScriptedEventKind.PadStick:
+                _stick = e.Position;
+                return true;
+            case ScriptedEventKind.PadConnect or ScriptedEventKind.PadDisconnect:
+                _gamepad = e.Kind == ScriptedEventKind.PadConnect;
+                if (_gamepad) return true;
+                _buttons.Clear(); // a pad pulled out holds nothing when it comes back
+                _stick = Vector2.Zero;
                 return true;
             default:
                 frame.TypedText.Append(e.Text);
@@ -118,6 +153,14 @@ public sealed class ScriptedInput : IInputSource
                 case "click" when parts.Length == 4 && TryFloat(parts[2], out float cx) && TryFloat(parts[3], out float cy):
                     script.Click(at, cx, cy);
                     break;
+                case "paddown" or "padup" when parts.Length == 3 && TryButton(parts[2], out var button):
+                    if (parts[1].Equals("paddown", StringComparison.OrdinalIgnoreCase)) script.PadDown(at, button); else script.PadUp(at, button);
+                    break;
+                case "padstick" when parts.Length == 4 && TryFloat(parts[2], out float sx) && TryFloat(parts[3], out float sy):
+                    script.PadStick(at, sx, sy);
+                    break;
+                case "padconnect" when parts.Length == 2: script.PadConnect(at); break;
+                case "paddisconnect" when parts.Length == 2: script.PadDisconnect(at); break;
                 case "type" when parts.Length >= 3:
                     script.Type(at, line[(line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length)..].TrimStart());
                     break;
@@ -134,6 +177,13 @@ public sealed class ScriptedInput : IInputSource
         key = Key.None;
         if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit)) return false;
         return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
+    }
+
+    private static bool TryButton(string name, out GamepadButton button)
+    {
+        button = GamepadButton.None;
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit)) return false;
+        return Enum.TryParse(name, ignoreCase: true, out button) && button != GamepadButton.None;
     }
 
     private static bool TryFloat(string s, out float v) =>

@@ -10,6 +10,7 @@ using Torqlash.Game.Timers;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Game.Scenes;
@@ -147,6 +148,8 @@ public static class GameScene
         MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
         PanelsLayout.Build(kit, canvas, links, levelUp);
         ui.popup = PopupLayout.Build(kit, canvas);
+        var controls = canvas.AddComponent<PlayerControls>();
+        (controls.ui, controls.game, seed.Game.controls) = (ui, seed.Game, controls);
 
         ui.panels = new[]
         {

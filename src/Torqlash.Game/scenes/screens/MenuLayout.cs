@@ -5,6 +5,7 @@ using Torqlash.Game.Assets;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -23,6 +24,7 @@ internal static class MenuLayout
         var play = Button(main, "Play", "", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f);
         kit.Bilingual(play.SceneObject, "Play text", "PLAY", "شروع", Centre, Vector2.Zero, new Vector2(300, 80), 44f, Color.Black);
         ui.playButton = play;
+        play.FocusFirst = true;
         var row = new (string En, string Fa, Action Click)[]
         {
             ("SHOP", "فروشگاه", () => { ui.ShopPanel(); links.Shop.InstatiateShopItem(); }),
@@ -92,7 +94,8 @@ internal static class MenuLayout
     {
         var panel = Box(canvas, name, Centre, Vector2.Zero, new Vector2(720, 460), Panel);
         kit.Bilingual(panel, "Title", en, fa, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(680, 50), 36f, Accent);
-        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, new Color(0.6f, 0.12f, 0.1f))
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }
 
@@ -145,7 +148,8 @@ internal static class MenuLayout
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(48, 120), links.Gallery.PrePic, Accent);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(48, 120), links.Gallery.NextPic, Accent);
         Button(panel, "Share", "SHARE", new Vector2(0.5f, 1f), new Vector2(-110, -16), new Vector2(200, 56), links.Gallery.ShareButton, Accent);
-        Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel, new Color(0.6f, 0.12f, 0.1f))
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }
 }

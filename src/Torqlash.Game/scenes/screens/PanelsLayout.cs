@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -27,6 +28,8 @@ internal static class PanelsLayout
             ui.PausePanel();
         }, Accent);
         kit.Bilingual(resume.SceneObject, "Text", "RESUME", "ادامه", Centre, Vector2.Zero, new Vector2(280, 70), 36f, Color.Black);
+        resume.FocusFirst = true;
+        resume.SceneObject.AddComponent<BackButton>();
         Button(ui.pausePanel, "Restart", "RESTART", Centre, new Vector2(0, 140), new Vector2(300, 64), game.SceneReset, Panel);
 
         ui.loadingPanel = Hidden(Screen(canvas, "Message", new Color(0f, 0f, 0f, 0.7f)));

@@ -6,6 +6,7 @@ using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Torqlash.Desktop.Hosting;
@@ -21,11 +22,22 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiDrawListPainter _ui;
     private readonly RaylibAudioOutput? _audio;
 
+    /// <param name="vsync">False measures frames unthrottled whatever the player chose.</param>
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
     {
         Runtime = runtime;
         _options = options;
-        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync);
+        // The player's window as kept, with what the command line says for this start on top.
+        var kept = WindowChoice.Load(runtime.Prefs);
+        var start = kept with
+        {
+            Width = options.Size?.Width ?? kept.Width,
+            Height = options.Size?.Height ?? kept.Height,
+            FullScreen = options.FullScreen ?? kept.FullScreen,
+            VSync = vsync && kept.VSync,
+        };
+        Window = new DesktopWindow(runtime.Screen, start);
+        Window.FullScreenToggled += fullScreen => (WindowChoice.Load(runtime.Prefs) with { FullScreen = fullScreen }).Save(runtime.Prefs);
         try
         {
             Fonts = new FontAtlases(FontAtlases.DefaultPath);

@@ -11,11 +11,11 @@ public class CommandLineTests
                          "--screenshot", "shot.png", "--pc-control", "--showcase"];
         Assert.True(CommandLine.TryParse(args, out var o, out string error), error);
         Assert.Equal(Path.GetFullPath("data"), o.DataDirectory);
-        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.Equal((800, 600), o.Size);
         Assert.Equal(Path.GetFullPath("demo.txt"), o.InputScript);
         Assert.Equal(Path.GetFullPath("shot.png"), o.ScreenshotPath);
         Assert.Equal(30, o.Frames);
-        Assert.True(o.FullScreen && o.PcControl && o.Showcase);
+        Assert.True(o.FullScreen == true && o.PcControl && o.Showcase);
         Assert.False(o.Help || o.Bench);
     }
 
@@ -24,7 +24,8 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
         Assert.Equal(new DesktopOptions(), o);
-        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.Size); // the player's own window, as kept
+        Assert.Null(o.FullScreen);
     }
 
     [Theory]

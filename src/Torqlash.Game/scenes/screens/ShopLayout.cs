@@ -50,7 +50,7 @@ internal static class ShopLayout
 
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(80, 140), shop.PreviousItem, Accent, 48f);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-430, 0), new Vector2(80, 140), shop.NextItem, Accent, 48f);
-        Button(panel, "Back", "BACK", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, new Color(0.6f, 0.12f, 0.1f))
+        kit.BilingualButton(panel, "Back", "BACK", "بازگشت", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, new Color(0.6f, 0.12f, 0.1f))
             .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }

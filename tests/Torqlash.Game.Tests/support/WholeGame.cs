@@ -15,14 +15,16 @@ namespace Torqlash.Game.Tests.Support;
 /// </summary>
 public sealed class WholeGame : IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly TempFolder? _data;
 
-    public WholeGame(bool pcControl = false, int seed = 7)
+    /// <param name="dataDirectory">A folder that outlives this game, to start it again on what it kept; a fresh one by default.</param>
+    public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null)
     {
+        if (dataDirectory is null) _data = new TempFolder();
         // The sound owner and the ad mediator outlive scene loads; none may be left from another test.
         AudioManager.instance = null;
         AdsManager.instance = null;
-        Host = new HeadlessHost(seed, dataDirectory: _data.Path);
+        Host = new HeadlessHost(seed, dataDirectory: dataDirectory ?? _data!.Path);
         Platform = DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
     }
@@ -58,7 +60,7 @@ public sealed class WholeGame : IDisposable
         finally
         {
             Host.Dispose();
-            _data.Dispose();
+            _data?.Dispose();
         }
     }
 }

@@ -3,11 +3,10 @@ using System.Numerics;
 using System.Text;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Bench.Game;
+using Torqlash.Tests.Shared;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
@@ -31,9 +30,6 @@ internal sealed class SeededReplay : IDisposable
     /// <param name="dataFolder">Null for a fresh folder of its own, removed afterwards.</param>
     public SeededReplay(int seed, string? dataFolder)
     {
-        // The sound owner and the ad mediator outlive scene loads; each launch starts without them.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         _host = new HeadlessHost(seed, dataDirectory: dataFolder);
         _steering = Steering.Alternating(seed);
         DesktopPlatform.Install(Runtime);

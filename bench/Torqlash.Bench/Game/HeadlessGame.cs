@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
@@ -24,9 +23,6 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(int seed, bool timeFrames)
     {
         _timeFrames = timeFrames;
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another game in this process.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = false });

@@ -19,7 +19,11 @@ public sealed partial class GameManager : Component
     /// <summary>Physics step in play, in scaled seconds.</summary>
     public const float NormalStep = 0.02f;
 
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => SingleInstances.Of<GameManager>();
+        set => SingleInstances.Put(value);
+    }
     public static GameManager? Instance => instance;
 
     // Run state. gameOn is 1 only while the car drives and the timer counts.

@@ -15,7 +15,11 @@ public sealed partial class Startup : Component
 {
     public const int GameScene = 1;
 
-    public static Startup? instance;
+    public static Startup? instance
+    {
+        get => SingleInstances.Of<Startup>();
+        set => SingleInstances.Put(value);
+    }
 
     public Label? versionLbl;
     public UIPopup? popup;

@@ -16,7 +16,11 @@ public sealed partial class AndroidServices : Component
     public const string TimerServiceName = "TimerService";
 
     /// <summary>Set on Android only, once initialised.</summary>
-    public static AndroidServices? instance;
+    public static AndroidServices? instance
+    {
+        get => SingleInstances.Of<AndroidServices>();
+        set => SingleInstances.Put(value);
+    }
 
     public string notificationServerUrl = "";
     public string notificationConfirmUrl = "";

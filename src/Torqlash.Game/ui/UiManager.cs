@@ -12,7 +12,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class UiManager : Component
 {
-    public static UiManager? instance;
+    public static UiManager? instance
+    {
+        get => SingleInstances.Of<UiManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static UiManager? Instance => instance;
 

@@ -33,14 +33,14 @@ public sealed class WindowChoiceTests : IClassFixture<VirtualScreenFixture>
             Assert.Equal((960, 540), plain);
 
             // At 960×540 the 1280×720 layout is drawn at three quarters: the menu's SETTINGS button, then
-            // the settings' larger-size arrow, pressed twice in case a busy machine took the first late.
+            // the settings' larger-size arrow twice (frames of a fixed 1/60 s, so the clicks land on the same frames anywhere).
             var picked = Start(folder, data, ["--size", "960x540"], frames: 500, script: """
                 3.0 click 780 493
                 4.5 click 777 163
                 5.5 click 777 163
                 """);
             var kept = StoredSize(data);
-            Assert.True(picked.Width > 960 && picked.Width <= 1280, $"after the settings' arrow the window is {picked}");
+            Assert.Equal((1280, 720), picked); // 960×540 → 1024×576 → 1280×720, the largest the 1280×720 screen shows
             Assert.Equal(kept, picked);
 
             var again = Start(folder, data, [], frames: 60, script: "");
@@ -58,7 +58,7 @@ public sealed class WindowChoiceTests : IClassFixture<VirtualScreenFixture>
         File.WriteAllText(input, script);
         File.Delete(shot);
         var result = DesktopProcess.Run(
-            [.. args, "--data-dir", data, "--input", input, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
+            [.. args, "--fixed-frame-time", "--data-dir", data, "--input", input, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
             _screen.Display, timeout: TimeSpan.FromSeconds(60));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");
         Assert.DoesNotContain(result.ErrorLines, l => l.Contains("Exception", StringComparison.Ordinal));

@@ -14,7 +14,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld();
         var car = world.Car(new Vector3(0f, 0.3f, 0f));
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.jump));
         world.RunSeconds(1f);
         Assert.True(car.CarOnGround());
@@ -43,7 +43,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.giant));
         float start = world.Runtime.Time.TimeSinceStart;
         Assert.Equal((new Vector3(2f), 0f, "BigCar"), (car.Transform.LocalScale, car.minDrag, car.Tag));
@@ -65,7 +65,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         car.StartRoutine(car.Giant(5f));
         world.RunSeconds(1f);
 
@@ -92,7 +92,7 @@ public class PowerUpTests
         wall.Transform.Position = new Vector3(-12f, 0f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 6f);
         near.carHealth = far.carHealth = 1000f;
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         world.RunFrames(1);
         Vector3 framing = camera.offset;
 
@@ -113,7 +113,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.UltraRocket));
         Assert.True(kit.Buttons[3].ActiveSelf);
 

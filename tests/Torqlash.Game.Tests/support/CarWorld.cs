@@ -5,9 +5,7 @@ using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
-using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 
@@ -27,11 +25,7 @@ internal sealed class CarWorld : IDisposable
     public CarWorld(bool ground = true)
     {
         Host = new HeadlessHost(seed: 7, frameTime: 0.02f);
-        GamePlatform.Install(new GamePlatform(Runtime, RuntimePlatform.Desktop, new FakeDeviceInfo(_failures),
-            new FolderResources(FolderResources.ShippedFolder, Host.Log), new RecordingAndroidBridge(_failures),
-            new StrictScheduler(_failures)));
-        AudioManager.instance = null;
-        AdsManager.instance = null;
+        TestPlatform.Install(Runtime, _failures);
         Game = Runtime.CreateObject("GameManager").AddComponent<GameManager>();
         GameManager.instance = Game;
         Game.gameOn = 1;
@@ -144,8 +138,6 @@ internal sealed class CarWorld : IDisposable
         finally
         {
             Host.Dispose();
-            if (GameManager.instance == Game) GameManager.instance = null;
-            if (UiManager.instance == Ui) UiManager.instance = null;
         }
     }
 }

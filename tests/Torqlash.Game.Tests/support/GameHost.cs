@@ -20,7 +20,7 @@ namespace Torqlash.Game.Tests.Support;
 public sealed class GameHost : IDisposable
 {
     public GameHost(RuntimePlatform platform = RuntimePlatform.Desktop, IResources? resources = null,
-        Func<Runtime, FakeFailures, INotificationScheduler>? scheduler = null, string? dataDirectory = null)
+        Func<Runtime, FakeFailures, INotificationScheduler>? scheduler = null, string? dataDirectory = null, IAnalytics? analytics = null)
     {
         Failures = new FakeFailures();
         Host = new HeadlessHost(dataDirectory: dataDirectory);
@@ -30,9 +30,7 @@ public sealed class GameHost : IDisposable
         Runtime.Scenes.Register(new SceneDefinition(1, "Game", _ => { }));
         Host.LoadScene(0);
         Runtime.Input.Sources.Add(Script);
-        Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
-            resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
-            Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
+        Platform = TestPlatform.Install(Runtime, Failures, platform, Device, Android, resources, scheduler?.Invoke(Runtime, Failures), analytics);
     }
 
     public HeadlessHost Host { get; }

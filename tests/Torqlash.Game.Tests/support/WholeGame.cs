@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
@@ -21,9 +20,6 @@ public sealed class WholeGame : IDisposable
     public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null)
     {
         if (dataDirectory is null) _data = new TempFolder();
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another test.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, dataDirectory: dataDirectory ?? _data!.Path);
         Platform = DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });

@@ -12,7 +12,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    public static AudioManager? instance;
+    public static AudioManager? instance
+    {
+        get => SingleInstances.Of<AudioManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static AudioManager? Instance => instance;
 
@@ -70,9 +74,8 @@ public sealed partial class AudioManager : Component
 
     protected override void Awake()
     {
-        // A copy in a reloaded scene gives way to the manager that came first. One left over from
-        // another runtime (a finished test, a closed game) does not count.
-        if (instance is { } first && first != this && !first.IsDestroyed && first.Runtime == Runtime)
+        // A copy in a reloaded scene gives way to the manager that came first.
+        if (Runtime.Singles.Get<AudioManager>() is { } first && first != this && !first.IsDestroyed)
         {
             Destroy(SceneObject);
             return;

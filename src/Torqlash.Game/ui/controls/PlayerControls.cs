@@ -16,7 +16,11 @@ public sealed class PlayerControls : Component
     // A held direction walks on by itself after a short wait, as held keys type on.
     private const double RepeatDelay = 0.4, RepeatEvery = 0.14;
 
-    public static PlayerControls? Instance { get; private set; }
+    public static PlayerControls? Instance
+    {
+        get => SingleInstances.Of<PlayerControls>();
+        private set => SingleInstances.Put(value);
+    }
 
     public ControlBindings bindings = new();
     public UiManager? ui;

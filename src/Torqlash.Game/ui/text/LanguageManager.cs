@@ -10,7 +10,11 @@ namespace Torqlash.Game.Ui.Text;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static LanguageManager? Instance { get; private set; }
+    public static LanguageManager? Instance
+    {
+        get => SingleInstances.Of<LanguageManager>();
+        private set => SingleInstances.Put(value);
+    }
 
     /// <summary>English and Persian versions of each element, pairwise by index (scene-set).</summary>
     public SceneObject?[] enObject = [];

@@ -142,7 +142,7 @@ public sealed class ScriptedInput : IInputSource
                 throw new FormatException($"Input script line {lineNo}: expected '<seconds> <event> ...', got '{line}'.");
             switch (parts[1].ToLowerInvariant())
             {
-                case "keydown" or "keyup" when parts.Length == 3 && TryKey(parts[2], out var key):
+                case "keydown" or "keyup" when parts.Length == 3 && InputNames.TryParse(parts[2], out Key key):
                     if (parts[1].Equals("keydown", StringComparison.OrdinalIgnoreCase)) script.KeyDown(at, key); else script.KeyUp(at, key);
                     break;
                 case "move" when parts.Length == 4 && TryFloat(parts[2], out float x) && TryFloat(parts[3], out float y):
@@ -153,7 +153,7 @@ public sealed class ScriptedInput : IInputSource
                 case "click" when parts.Length == 4 && TryFloat(parts[2], out float cx) && TryFloat(parts[3], out float cy):
                     script.Click(at, cx, cy);
                     break;
-                case "paddown" or "padup" when parts.Length == 3 && TryButton(parts[2], out var button):
+                case "paddown" or "padup" when parts.Length == 3 && InputNames.TryParse(parts[2], out GamepadButton button):
                     if (parts[1].Equals("paddown", StringComparison.OrdinalIgnoreCase)) script.PadDown(at, button); else script.PadUp(at, button);
                     break;
                 case "padstick" when parts.Length == 4 && TryFloat(parts[2], out float sx) && TryFloat(parts[3], out float sy):
@@ -169,21 +169,6 @@ public sealed class ScriptedInput : IInputSource
             }
         }
         return script;
-    }
-
-    /// <summary>A key by its name only: <see cref="Enum.TryParse{TEnum}(string, bool, out TEnum)"/> would also take "5" or "A,D".</summary>
-    private static bool TryKey(string name, out Key key)
-    {
-        key = Key.None;
-        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit)) return false;
-        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
-    }
-
-    private static bool TryButton(string name, out GamepadButton button)
-    {
-        button = GamepadButton.None;
-        if (name.Length == 0 || !char.IsLetter(name[0]) || !name.All(char.IsLetterOrDigit)) return false;
-        return Enum.TryParse(name, ignoreCase: true, out button) && button != GamepadButton.None;
     }
 
     private static bool TryFloat(string s, out float v) =>

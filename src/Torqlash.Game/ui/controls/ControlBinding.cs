@@ -36,12 +36,12 @@ public sealed record ControlBinding(Key[] Keys, GamepadButton[] Buttons)
         var binding = new ControlBinding(new Key[Slots], new GamepadButton[Slots]);
         for (int i = 0; i < Slots; i++)
         {
-            if (!IsName(keys[i]) || !Enum.TryParse(keys[i], out binding.Keys[i])) return null;
-            if (!IsName(buttons[i]) || !Enum.TryParse(buttons[i], out binding.Buttons[i])) return null;
+            // An empty slot is stored as None, which the name reader never gives.
+            if (keys[i] == nameof(Key.None)) binding.Keys[i] = Key.None;
+            else if (!InputNames.TryParse(keys[i], out binding.Keys[i])) return null;
+            if (buttons[i] == nameof(GamepadButton.None)) binding.Buttons[i] = GamepadButton.None;
+            else if (!InputNames.TryParse(buttons[i], out binding.Buttons[i])) return null;
         }
         return binding;
     }
-
-    // Enum.TryParse would also take numbers and lists such as "5" or "A, D".
-    private static bool IsName(string s) => s.Length > 0 && char.IsLetter(s[0]) && s.All(char.IsLetterOrDigit);
 }

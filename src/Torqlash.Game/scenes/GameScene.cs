@@ -10,6 +10,7 @@ using Torqlash.Game.Timers;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Game.Scenes;
@@ -146,7 +147,12 @@ public static class GameScene
         HudLayout.Build(kit, canvas, main, links);
         MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
         PanelsLayout.Build(kit, canvas, links, levelUp);
+        var controls = canvas.AddComponent<PlayerControls>();
+        (controls.ui, controls.game, seed.Game.controls) = (ui, seed.Game, controls);
+        // After the pause panel, so that it opens over it; the popup comes last, over everything.
+        var settings = SettingsLayout.Build(kit, canvas, links, controls);
         ui.popup = PopupLayout.Build(kit, canvas);
+        settings.popup = ui.popup;
 
         ui.panels = new[]
         {

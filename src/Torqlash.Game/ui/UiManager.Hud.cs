@@ -7,6 +7,7 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
+using Torqlash.Game.Ui.Text;
 
 namespace Torqlash.Game.Ui;
 
@@ -230,7 +231,7 @@ public sealed partial class UiManager
     public IEnumerator LoadingPanel(string text, float time)
     {
         Show(loadingPanel);
-        SetText(loadingMsg, text);
+        SetText(loadingMsg, PlayerTexts.Local(text));
         yield return new WaitForSecondsRealtime(time);
         Hide(loadingPanel);
     }

@@ -27,6 +27,11 @@ public sealed class ScriptedInputParseTests
         { "  1.5   keydown   Space   # jump", [new(1.5, ScriptedEventKind.KeyDown, Key.Space)] },
         { "1.5\tkeydown\tLeft\r", [new(1.5, ScriptedEventKind.KeyDown, Key.Left)] },
         { "# a comment only\n\n   \n", [] },
+        { "5 padconnect", [new(5, ScriptedEventKind.PadConnect)] },
+        { "5.1 paddown a", [new(5.1, ScriptedEventKind.PadDown, Button: GamepadButton.A)] },
+        { "5.2 padup DpadLeft", [new(5.2, ScriptedEventKind.PadUp, Button: GamepadButton.DpadLeft)] },
+        { "6 padstick -1 0.5", [new(6, ScriptedEventKind.PadStick, Position: new Vector2(-1, 0.5f))] },
+        { "7 paddisconnect", [new(7, ScriptedEventKind.PadDisconnect)] },
     };
 
     [Theory, MemberData(nameof(Forms))]
@@ -81,6 +86,9 @@ public sealed class ScriptedInputParseTests
     [InlineData("1 keydown 5", 1)]
     [InlineData("1 keydown A,D", 1)]
     [InlineData("1 keydown Q W", 1)]
+    [InlineData("1 paddown Banana", 1)]
+    [InlineData("1 paddown 3", 1)]
+    [InlineData("1 padstick 1", 1)]
     [InlineData("1 move 3", 1)]
     [InlineData("1 move 3 NaN", 1)]
     [InlineData("1 mousedown now", 1)]

@@ -15,11 +15,13 @@ namespace Torqlash.Game.Tests.Support;
 /// </summary>
 public sealed class WholeGame : IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly TempFolder? _data;
 
-    public WholeGame(bool pcControl = false, int seed = 7)
+    /// <param name="dataDirectory">A folder that outlives this game, to start it again on what it kept; a fresh one by default.</param>
+    public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(seed, dataDirectory: _data.Path);
+        if (dataDirectory is null) _data = new TempFolder();
+        Host = new HeadlessHost(seed, dataDirectory: dataDirectory ?? _data!.Path);
         Platform = DesktopPlatform.Install(Runtime);
         Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
@@ -56,7 +58,7 @@ public sealed class WholeGame : IDisposable
         finally
         {
             Host.Dispose();
-            _data.Dispose();
+            _data?.Dispose();
         }
     }
 }

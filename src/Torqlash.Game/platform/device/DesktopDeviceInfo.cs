@@ -25,6 +25,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string Version { get; }
     public string DeviceId => _deviceId ??= LoadOrMakeDeviceId();
 
+    /// <summary>From the user's interface culture (on Linux and macOS, the LANG and LC_* settings).</summary>
+    public string SystemLanguage => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
     public NetworkReachability Reachability
     {
         get

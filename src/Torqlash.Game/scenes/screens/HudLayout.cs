@@ -21,12 +21,12 @@ internal static class HudLayout
         var game = links.Game;
         ui.recordNum = Box(main, "Record", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(320, 90));
         ui.recText = Label(ui.recordNum, "Score", "0", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(320, 56), 52f);
-        var best = Label(ui.recordNum, "Best caption", "BEST", new Vector2(0.5f, 1f), new Vector2(-40, 0), new Vector2(80, 28), 20f, color: Accent);
+        var (bestEn, bestFa) = kit.Bilingual(ui.recordNum, "Best caption", "BEST", "بهترین", new Vector2(0.5f, 1f), new Vector2(-40, 0), new Vector2(80, 28), 20f, Accent);
         ui.bestRecText = Label(ui.recordNum, "Best", "0", new Vector2(0.5f, 1f), new Vector2(40, 0), new Vector2(80, 28), 22f);
-        best.Alignment = HorizontalAlignment.Right;
+        bestEn.Alignment = bestFa.Alignment = HorizontalAlignment.Right;
 
         ui.killNum = Box(main, "Kills", new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(170, 60), Panel);
-        Label(ui.killNum, "Kill caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(80, 40), 20f, color: Accent);
+        kit.Bilingual(ui.killNum, "Kill caption", "KILLS", "کشته ها", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(80, 40), 20f, Accent);
         ui.carKill = Label(ui.killNum, "Kill count", "0", new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(80, 50), 36f);
         var killPop = ui.carKill.SceneObject.AddComponent<ScaleTween>();
         killPop.From = new Vector3(1.6f, 1.6f, 1f);
@@ -45,7 +45,7 @@ internal static class HudLayout
         ui.nextCarLogo = UiFactory.CreateImage(ui.nextCarPanel, "Next car logo", Color.White);
         ui.nextCarLogo.RectTransform.Place(TopLeft, new Vector2(8, 4), new Vector2(80, 40), TopLeft);
         ui.nextCarLogo.PreserveAspect = true;
-        Label(ui.nextCarPanel, "Next caption", "NEXT CAR", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, HorizontalAlignment.Left, Accent);
+        kit.Bilingual(ui.nextCarPanel, "Next caption", "NEXT CAR", "ماشین بعدی", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, Accent);
         Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), UiManager.FullNextCarBar, UiManager.PlayerBarHeight, BarTrack);
         ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, UiManager.PlayerBarHeight, new Color(0.3f, 0.8f, 1f));
 
@@ -66,12 +66,12 @@ internal static class HudLayout
             game.GamePause();
             ui.PausePanel();
         }, Panel).SceneObject).GetComponent<Button>();
-        ui.pictureModeButton = Hidden(Button(main, "Photo", "PHOTO", new Vector2(1f, 0f), new Vector2(-100, 92), new Vector2(96, 64),
+        ui.pictureModeButton = Hidden(kit.BilingualButton(main, "Photo", "PHOTO", "عکس", new Vector2(1f, 0f), new Vector2(-100, 92), new Vector2(96, 64),
             () => ui.PictureMode(true), Panel, 20f).SceneObject).GetComponent<Button>();
 
-        string[] powers = ["NITRO", "JUMP", "BOOM", "ROCKET"];
+        (string En, string Fa)[] powers = [("NITRO", "نیترو"), ("JUMP", "پرش"), ("BOOM", "انفجار"), ("ROCKET", "موشک")];
         Action[] fire = [game.CarFastSpeed, game.CarJump, game.UltraExplosion, game.UltraRocket];
-        ui.boosterButton = powers.Select((p, i) => Hidden(Button(main, $"Power {i}", p, new Vector2(1f, 1f), new Vector2(-250, -40),
+        ui.boosterButton = powers.Select((p, i) => Hidden(kit.BilingualButton(main, $"Power {i}", p.En, p.Fa, new Vector2(1f, 1f), new Vector2(-250, -40),
             new Vector2(150, 90), fire[i], new Color(0.95f, 0.5f, 0.1f, 0.92f), 28f).SceneObject)).ToArray();
 
         ui.tutorialPanel =

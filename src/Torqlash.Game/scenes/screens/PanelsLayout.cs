@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -21,13 +22,15 @@ internal static class PanelsLayout
         var game = links.Game;
         ui.pausePanel = Hidden(Screen(canvas, "Pause", new Color(0f, 0f, 0f, 0.55f)));
         kit.Bilingual(ui.pausePanel, "Title", "PAUSED", "توقف", Centre, new Vector2(0, -80), new Vector2(600, 80), 64f);
-        var resume = Button(ui.pausePanel, "Resume", "", Centre, new Vector2(0, 40), new Vector2(300, 80), () =>
+        var resume = kit.BilingualButton(ui.pausePanel, "Resume", "RESUME", "ادامه", Centre, new Vector2(0, 40), new Vector2(300, 80), () =>
         {
             game.GamePause();
             ui.PausePanel();
-        }, Accent);
-        kit.Bilingual(resume.SceneObject, "Text", "RESUME", "ادامه", Centre, Vector2.Zero, new Vector2(280, 70), 36f, Color.Black);
-        Button(ui.pausePanel, "Restart", "RESTART", Centre, new Vector2(0, 140), new Vector2(300, 64), game.SceneReset, Panel);
+        }, Accent, 36f, Color.Black);
+        resume.FocusFirst = true;
+        resume.SceneObject.AddComponent<BackButton>();
+        kit.BilingualButton(ui.pausePanel, "Restart", "RESTART", "شروع دوباره", Centre, new Vector2(0, 140), new Vector2(300, 64), game.SceneReset, Panel);
+        kit.BilingualButton(ui.pausePanel, "Settings", "SETTINGS", "تنظیمات", Centre, new Vector2(0, 220), new Vector2(300, 64), ui.SettingPanel, Panel);
 
         ui.loadingPanel = Hidden(Screen(canvas, "Message", new Color(0f, 0f, 0f, 0.7f)));
         ui.loadingMsg = Label(ui.loadingPanel, "Text", "", Centre, Vector2.Zero, new Vector2(1000, 80), 36f);
@@ -75,7 +78,7 @@ internal static class PanelsLayout
         preview.RectTransform.Stretch(6, 6, 6, 6);
         preview.PreserveAspect = true;
 
-        PictureMode(canvas, links);
+        PictureMode(kit, canvas, links);
         ui.logo = Hidden(Label(canvas, "Logo", "TORQLASH", new Vector2(1f, 1f), new Vector2(-30, -20), new Vector2(360, 60), 44f, color: Accent).SceneObject);
     }
 
@@ -93,13 +96,14 @@ internal static class PanelsLayout
         return digit;
     }
 
-    private static void PictureMode(SceneObject canvas, GameLinks links)
+    private static void PictureMode(UiKit kit, SceneObject canvas, GameLinks links)
     {
         var ui = links.Ui;
         var panel = Hidden(Screen(canvas, "Picture mode"));
         ui.pictureMdePanel = panel;
         var strip = Box(panel, "Sliders", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(300, 460), Panel);
         var names = new[] { "Height X", "Height Y", "Height Z", "Roll", "Camera X", "Camera Y", "Camera Z" };
+        var persianNames = new[] { "ارتفاع X", "ارتفاع Y", "ارتفاع Z", "چرخش", "دوربین X", "دوربین Y", "دوربین Z" };
         var ranges = new (float Min, float Max, float Value)[]
         {
             (-40, 40, GameScene.CameraOffset.X), (4, 60, GameScene.CameraOffset.Y), (-40, 40, GameScene.CameraOffset.Z),
@@ -108,7 +112,9 @@ internal static class PanelsLayout
         var sliders = new Slider[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            Label(strip, names[i], names[i], TopLeft, new Vector2(14, 10 + i * 64), new Vector2(270, 24), 16f, HorizontalAlignment.Left);
+            var (en, fa) = kit.Bilingual(strip, names[i], names[i], persianNames[i], TopLeft, new Vector2(14, 10 + i * 64), new Vector2(270, 24), 16f);
+            en.Alignment = HorizontalAlignment.Left;
+            fa.Alignment = HorizontalAlignment.Right;
             var s = UiFactory.CreateSlider(strip, names[i] + " slider", ranges[i].Min, ranges[i].Max, ranges[i].Value, new Vector2(270, 22));
             s.RectTransform.Place(TopLeft, new Vector2(14, 36 + i * 64), new Vector2(270, 22), TopLeft);
             s.OnValueChanged.AddListener(_ => links.Camera.PictureMode());
@@ -117,6 +123,6 @@ internal static class PanelsLayout
         (ui.sliderX, ui.sliderY, ui.sliderZ, ui.sliderR, ui.sliderX1, ui.sliderY1, ui.sliderZ1) =
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4], sliders[5], sliders[6]);
         Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(110, 110), links.Camera.ScreenShoot, Color.White);
-        Button(panel, "Done", "DONE", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(140, 60), () => ui.PictureMode(false), Accent);
+        kit.BilingualButton(panel, "Done", "DONE", "تمام", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(140, 60), () => ui.PictureMode(false), Accent);
     }
 }

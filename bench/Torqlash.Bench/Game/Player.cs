@@ -10,7 +10,8 @@ namespace Torqlash.Bench.Game;
 /// <summary>
 /// Plays runs the way someone at the keyboard would: from the menu (closing whatever panel the game
 /// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
-/// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
+/// wants one (closing the advert once it has paid), the menu from the results card, and the wait until the
+/// game scene has started again.
 /// </summary>
 internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wantsRevive)
 {
@@ -55,6 +56,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
             }
             offerSeen = offered;
             if (AdvertDone() is { } close) Tap(close);
+            if (game.RealSeconds >= _nextTapAt && HeadlessGame.Ui?.resultsCard is { Shown: true, menuButton: { } menu }) Tap(menu);
         });
         ReachTheMenu();
         return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, end);

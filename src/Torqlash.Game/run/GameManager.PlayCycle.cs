@@ -73,9 +73,10 @@ public sealed partial class GameManager
         Ui?.shopAlarmPanel?.SetActive(true);
     }
 
+    // A new car's presentation has the screen first; the picture then waits for the next visit to the menu.
     private void OpenGalleryAfterScreenshot()
     {
-        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || Prefs.GetInt("NewPicture", 0) != 1) return;
+        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || presentingCar || Prefs.GetInt("NewPicture", 0) != 1) return;
         ui.galleryPanel?.SetActive(true);
         ui.screenShot?.ShowLastImage();
         Prefs.SetInt("NewPicture", 0);

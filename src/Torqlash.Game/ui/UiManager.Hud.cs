@@ -94,7 +94,7 @@ public sealed partial class UiManager
     public void ShowPlayerRecord(float time)
     {
         int score = (int)time;
-        if (bestRec <= time)
+        if (IsRecord(time))
         {
             SetText(bestRecText, score);
             OrvaneTools.PlayerData.Save("score_online", score, true, false);
@@ -104,6 +104,19 @@ public sealed partial class UiManager
         {
             SetText(recText, score);
         }
+    }
+
+    /// <summary>Whether a run of <paramref name="time"/> is kept as the best: it reaches the best the scene started with.</summary>
+    public bool IsRecord(float time) => bestRec <= time;
+
+    /// <summary>
+    /// Takes the run's passing messages (the banner and the alarm) off the screen, for a panel that covers
+    /// the run: they would otherwise show through it or over it.
+    /// </summary>
+    public void ClearRunMessages()
+    {
+        Hide(tnksTween03);
+        Hide(errorPanel);
     }
 
     public void CarKill(int killNumber)
@@ -122,6 +135,7 @@ public sealed partial class UiManager
             tnksTween03?.GetComponent<ScaleTween>(),
             tnksTween01FA?.GetComponent<PositionTween>(), tnksTween02FA?.GetComponent<PositionTween>(),
         ];
+        Show(tnksTween03);
         foreach (var t in tweens) t?.ResetToBeginning();
         foreach (var t in tweens) t?.PlayForward();
         SetText(tnksTween01?.GetComponent<Label>(), textEN);

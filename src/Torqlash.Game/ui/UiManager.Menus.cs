@@ -45,7 +45,16 @@ public sealed partial class UiManager
     /// <summary>The sound button's icon; it shows one of <see cref="soundSettingSprite"/>.</summary>
     public Image? soundSettingImage;
 
+    /// <summary>Over the showroom while a new car is presented: what it is, and the way on.</summary>
+    public SceneObject? unlockCaption;
+    public Label? unlockCarName;
+
     private bool shop;
+
+    /// <summary>Whether a panel or the showroom covers the main menu (the play button may still be showing under some).</summary>
+    public bool MenuCovered =>
+        shop || IsShown(galleryPanel) || IsShown(settingPanel) || IsShown(lBPanel) || IsShown(registerPanel) || IsShown(rateUsPanel)
+        || IsShown(achivmentsPanel) || IsShown(winMedalPanel) || IsShown(levelupPanel) || popup?.SceneObject.ActiveSelf == true;
 
     private const int OpenSound = 2, CloseSound = 3, WinSound = 11, PresentCarSound = 14;
 
@@ -165,6 +174,15 @@ public sealed partial class UiManager
         Show(MainCamera);
         shop = false;
     }
+
+    /// <summary>Names the car being presented; its CONTINUE closes the caption and ends the presentation.</summary>
+    public void ShowUnlockedCar(string name)
+    {
+        SetText(unlockCarName, name);
+        Show(unlockCaption);
+    }
+
+    public void CloseUnlockedCar() => Hide(unlockCaption);
 
     /// <summary>
     /// Fills the shop panel for one item and shows at most one action: select for an owned car, the

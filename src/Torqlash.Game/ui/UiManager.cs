@@ -104,6 +104,8 @@ public sealed partial class UiManager : Component
     public Slider? sliderZ1;
 
     public UIPopup? popup;
+    /// <summary>The card shown when a run has ended.</summary>
+    public ResultsCard? resultsCard;
     public ScreenShotPreview? screenShot;
 
     // Run state.

@@ -15,7 +15,8 @@ namespace Torqlash.Game.Scenes;
 /// </summary>
 internal static class HudLayout
 {
-    public static void Build(UiKit kit, SceneObject canvas, SceneObject main, GameLinks links)
+    /// <param name="effects">A full-screen layer under <paramref name="main"/>: the overlays tint the world, never the HUD.</param>
+    public static void Build(UiKit kit, SceneObject canvas, SceneObject effects, SceneObject main, GameLinks links)
     {
         var ui = links.Ui;
         var game = links.Game;
@@ -81,7 +82,7 @@ internal static class HudLayout
             Tutorial(kit, main, 2, "Hold both to reverse. Survive!", "هر دو را نگه دار تا دنده عقب بروی. زنده بمان!"),
         ];
         Banner(canvas, ui);
-        Overlays(canvas, ui);
+        Overlays(effects, ui);
     }
 
     private static Button SteerButton(SceneObject parent, string name, string arrow, Vector2 anchor, Vector2 position, Action press, Action release)
@@ -143,16 +144,20 @@ internal static class HudLayout
         obj.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(t.From.X, t.From.Y);
     }
 
-    private static void Overlays(SceneObject canvas, UiManager ui)
+    private static void Overlays(SceneObject layer, UiManager ui)
     {
-        var layer = Screen(canvas, "Overlays");
         ui.bloodScreen = Hidden(Screen(layer, "Blood", new Color(0.7f, 0f, 0f, 0.35f)));
         ui.dirtScreen = Hidden(Screen(layer, "Dirt", new Color(0.55f, 0.42f, 0.25f, 0.3f)));
         ui.brokenScreenParent = Hidden(Screen(layer, "Broken glass"));
         ui.brokenScreen = Enumerable.Range(0, 3).Select(i => Hidden(Cracks(ui.brokenScreenParent, i))).ToArray();
         ui.shootPanel = Hidden(Screen(layer, "White flash", new Color(1f, 1f, 1f, 0.85f)));
         ui.shootPanelRed = Hidden(Screen(layer, "Red flash", new Color(1f, 0.1f, 0.05f, 0.7f)));
-        ui.warpPanel01 = Screen(layer, "Transition", new Color(0.05f, 0.05f, 0.07f));
+    }
+
+    /// <summary>The full-screen transition between scenes, over everything else on the canvas.</summary>
+    public static void Transition(SceneObject canvas, UiManager ui)
+    {
+        ui.warpPanel01 = Screen(canvas, "Transition", new Color(0.05f, 0.05f, 0.07f));
         var warp = ui.warpPanel01.AddComponent<ScaleTween>();
         warp.From = new Vector3(0f, 0f, 1f);
         warp.To = Vector3.One;

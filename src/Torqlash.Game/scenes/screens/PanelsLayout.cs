@@ -1,5 +1,6 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
@@ -27,23 +28,27 @@ internal static class PanelsLayout
             ui.PausePanel();
         }, Accent);
         kit.Bilingual(resume.SceneObject, "Text", "RESUME", "ادامه", Centre, Vector2.Zero, new Vector2(280, 70), 36f, Color.Black);
-        Button(ui.pausePanel, "Restart", "RESTART", Centre, new Vector2(0, 140), new Vector2(300, 64), game.SceneReset, Panel);
+        Button(ui.pausePanel, "Restart", "RESTART", Centre, new Vector2(0, 140), new Vector2(300, 64), game.RestartRun, Panel);
 
         ui.loadingPanel = Hidden(Screen(canvas, "Message", new Color(0f, 0f, 0f, 0.7f)));
         ui.loadingMsg = Label(ui.loadingPanel, "Text", "", Centre, Vector2.Zero, new Vector2(1000, 80), 36f);
 
-        ui.refillPanel = Hidden(Box(canvas, "Revive", Centre, Vector2.Zero, new Vector2(560, 360), Panel));
+        ui.refillPanel = Hidden(Box(canvas, "Revive", Centre, Vector2.Zero, new Vector2(560, 440), Panel));
         kit.Bilingual(ui.refillPanel, "Title", "CONTINUE?", "ادامه میدی؟", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(520, 60), 44f, Accent);
         ui.recRefilText = Label(ui.refillPanel, "Score", "0", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(520, 50), 40f);
-        ui.refilText = Countdown(ui.refillPanel, ui.RefilTimer);
-        var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 70), game.ShowVideoAds, new Color(0.2f, 0.45f, 0.9f));
+        ui.refilText = Countdown(ui.refillPanel, ui.RefilTimer, new Vector2(0, -10));
+        var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(360, 70), game.ShowVideoAds, new Color(0.2f, 0.45f, 0.9f));
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
+        var decline = Button(ui.refillPanel, "Decline", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 56), game.DeclineRevive,
+            new Color(0.22f, 0.22f, 0.28f));
+        kit.Bilingual(decline.SceneObject, "Text", "NO THANKS  [ESC]", "نه ممنون  [ESC]", Centre, Vector2.Zero, new Vector2(350, 50), 22f);
+        ButtonKeys.On(decline, Key.Escape, Key.N);
 
         // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides
         // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer.
         ui.dontStopPanel = Hidden(Box(ui.mainPanel!, "Dont stop", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(480, 150), new Color(0.6f, 0.05f, 0.05f, 0.8f)));
         kit.Bilingual(ui.dontStopPanel, "Title", "DON'T STOP!", "توقف نکن!", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(460, 56), 40f);
-        ui.refilStopText = Countdown(ui.dontStopPanel, ui.RefilDontStopTimer);
+        ui.refilStopText = Countdown(ui.dontStopPanel, ui.RefilDontStopTimer, new Vector2(0, 20));
         ui.escape = Hidden(Button(ui.mainPanel!, "Escape", "", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(300, 64), game.BackTorRoad, Accent).SceneObject);
         kit.Bilingual(ui.escape, "Text", "BACK ON THE ROAD", "برگرد به جاده", Centre, Vector2.Zero, new Vector2(290, 56), 24f, Color.Black);
 
@@ -80,9 +85,9 @@ internal static class PanelsLayout
     }
 
     /// <summary>A big digit that shrinks for one real second and then steps the countdown, which plays it again.</summary>
-    private static Label Countdown(SceneObject parent, Action step)
+    private static Label Countdown(SceneObject parent, Action step, Vector2 at)
     {
-        var digit = Label(parent, "Countdown", "5", Centre, new Vector2(0, 20), new Vector2(120, 90), 72f, color: Accent);
+        var digit = Label(parent, "Countdown", "5", Centre, at, new Vector2(120, 90), 72f, color: Accent);
         var tick = digit.SceneObject.AddComponent<ScaleTween>();
         tick.From = new Vector3(1.5f, 1.5f, 1f);
         tick.To = new Vector3(0.8f, 0.8f, 1f);

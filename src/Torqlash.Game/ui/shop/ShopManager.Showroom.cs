@@ -26,7 +26,10 @@ public sealed partial class ShopManager
         if (Shown is { } item) ShowOnPanel(item);
     }
 
-    /// <summary>Timed routine (scaled waits) presenting a car unlocked in the last run.</summary>
+    /// <summary>
+    /// Timed routine (scaled waits) presenting a car unlocked in the last run: after a finished objective's
+    /// celebration, the car in the showroom with its name, until the player goes on.
+    /// </summary>
     public IEnumerator UnLockNewCar(int newCarIndex)
     {
         if (newCarIndex < 0 || newCarIndex >= shopItems.Length || shopItems[newCarIndex] is null)
@@ -35,6 +38,7 @@ public sealed partial class ShopManager
             yield break;
         }
         yield return new WaitForSeconds(0.2f);
+        while (screen.CelebrationShowing) yield return null;
         screen.NewCarUnlock();
         screen.HideObjectiveBanner();
         itemSelectIndex = newCarIndex;
@@ -42,7 +46,8 @@ public sealed partial class ShopManager
         var item = shopItems[newCarIndex];
         item.unLockParticle?.SetActive(true);
         item.shopObj?.GetComponent<TweenAnimation>()?.Play();
-        yield return new WaitForSeconds(3f);
+        screen.ShowUnlockedCar(item.name);
+        while (screen.UnlockedCarShown) yield return null;
         screen.NewCarUnlock();
     }
 

@@ -13,6 +13,12 @@ internal sealed class UiManagerShopScreen : IShopScreen
 
     public void NewCarUnlock() => Ui?.NewCarUnlock();
 
+    public bool CelebrationShowing => Ui?.winMedalPanel?.ActiveSelf ?? false;
+
+    public void ShowUnlockedCar(string name) => Ui?.ShowUnlockedCar(name);
+
+    public bool UnlockedCarShown => Ui?.unlockCaption?.ActiveSelf ?? false;
+
     public void SetShopItemsUI(string name, string type, int price, bool selected, bool buyed, float health, float speed, float handeling) =>
         Ui?.SetShopItemsUI(name, type, price, selected, buyed, health, speed, handeling);
 

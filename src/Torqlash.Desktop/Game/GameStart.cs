@@ -1,6 +1,7 @@
 using Torqlash.Engine.Core;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Scenes;
+using Torqlash.Game;
 
 namespace Torqlash.Desktop.Game;
 
@@ -12,6 +13,6 @@ internal static class GameStart
         var platform = DesktopPlatform.Install(runtime);
         GameScenes.Register(runtime, new GameSettings { PcControl = pcControl });
         WindowFocusPause.Create(runtime, platform.Pause);
-        runtime.Scenes.LoadScene(GameScenes.StartupIndex);
+        runtime.Scenes.LoadScene(BuildIndex.Startup);
     }
 }

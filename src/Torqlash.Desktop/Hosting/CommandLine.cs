@@ -16,6 +16,8 @@ internal static class CommandLine
           --frames N          quit cleanly after N frames
           --screenshot PATH   write a PNG of the last frame to PATH
           --pc-control        steer with the keyboard instead of the on-screen buttons
+          --fixed-frame-time  advance each frame by 1/60 s whatever it took, for repeatable scripted runs
+          --seed N            seed of the game's random draws (default: from the clock)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit
           --help              show this text
@@ -36,6 +38,12 @@ internal static class CommandLine
                 case "--pc-control": options = options with { PcControl = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--fixed-frame-time": options = options with { FixedFrameTime = true }; break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail("--seed needs a whole number.", out error);
+                    options = options with { Seed = seed };
+                    break;
                 case "--data-dir":
                     if (!TryFullPath(Value(), out string dir)) return Fail("--data-dir needs a folder.", out error);
                     options = options with { DataDirectory = dir };

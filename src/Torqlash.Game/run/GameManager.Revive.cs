@@ -1,4 +1,3 @@
-using System.Collections;
 using Torqlash.Engine.Core;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;

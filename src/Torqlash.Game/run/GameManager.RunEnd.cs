@@ -51,7 +51,7 @@ public sealed partial class GameManager
     public void SceneReset()
     {
         SetRecord();
-        Runtime.Scenes.LoadScene(1);
+        Runtime.Scenes.LoadScene(BuildIndex.Game);
     }
 
     // The transition panel closes over the screen, and the scene loads the moment it is shut.
@@ -61,7 +61,7 @@ public sealed partial class GameManager
         var warp = Ui?.warpPanel;
         warp?.PlayForward();
         yield return new WaitForSecondsRealtime(warp?.Duration ?? 0f);
-        Runtime.Scenes.LoadScene(1);
+        Runtime.Scenes.LoadScene(BuildIndex.Game);
     }
 
     // After PLAY AGAIN the fresh scene plays once the menu is its own again: a celebration, the car
@@ -81,7 +81,7 @@ public sealed partial class GameManager
     {
         var items = shopManager?.shopItems ?? [];
         string? Name(int i) => (uint)i < (uint)items.Length ? items[i]?.name : null;
-        if (Prefs.GetInt("unlockNewCar", 0) == 1 && Name(Prefs.GetInt("CarNumForUnlock", 0)) is { } earned)
+        if (Prefs.GetInt(PrefKeys.UnlockNewCar, 0) == 1 && Name(Prefs.GetInt(PrefKeys.CarNumForUnlock, 0)) is { } earned)
             return new ResultsCard.NextCar(earned, 0, true);
         return carRecord > 0 && Name(carNum) is { } next ? new ResultsCard.NextCar(next, carRecord, false) : ResultsCard.NextCar.None;
     }

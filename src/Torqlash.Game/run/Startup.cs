@@ -13,9 +13,11 @@ namespace Torqlash.Game.Run;
 /// </summary>
 public sealed partial class Startup : Component
 {
-    public const int GameScene = 1;
-
-    public static Startup? instance;
+    public static Startup? instance
+    {
+        get => SingleInstances.Of<Startup>();
+        set => SingleInstances.Put(value);
+    }
 
     public Label? versionLbl;
     public UIPopup? popup;
@@ -46,14 +48,14 @@ public sealed partial class Startup : Component
         if (versionLbl is not null) versionLbl.Text = services.setting.version ?? "";
         var analytics = GamePlatform.Current.Analytics;
         analytics.Initialize();
-        Prefs.SetString("shop_test", analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
+        Prefs.SetString(PrefKeys.ShopTest, analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
         StartAndroidServices(services);
-        if (Prefs.GetString("banned", "false") == "true")
+        if (Prefs.GetString(PrefKeys.Banned, "false") == "true")
         {
             RefuseBannedAccount();
             return;
         }
-        LoadScene(GameScene);
+        LoadScene(BuildIndex.Game);
     }
 
     /// <summary>Puts a random tip into the tips label.</summary>
@@ -87,7 +89,7 @@ public sealed partial class Startup : Component
 
     private void RefuseBannedAccount()
     {
-        string message = "به دلیل تخلف, شما اجازه استفاده از این محصول را ندارید. id:" + Prefs.GetString("client_id_tmp", "");
+        string message = "به دلیل تخلف, شما اجازه استفاده از این محصول را ندارید. id:" + Prefs.GetString(PrefKeys.ClientIdTmp, "");
         if (popup is null)
         {
             Log.Error("Startup: this account is banned. " + message);

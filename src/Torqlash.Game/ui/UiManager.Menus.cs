@@ -140,7 +140,7 @@ public sealed partial class UiManager
     // The first car a visitor sees is the analytics test group's choice; an unknown group keeps the current one.
     private void ChooseFirstShopItem()
     {
-        int index = Prefs.GetString("shop_test", "control") switch
+        int index = Prefs.GetString(PrefKeys.ShopTest, "control") switch
         {
             "control" => 0,
             "g1" => 11,
@@ -229,7 +229,7 @@ public sealed partial class UiManager
             Runtime.FindObjectOfType<ObjectiveManager1>(includeInactive: true)?.ChoiceRandomObjective();
         Show(mainPanel);
         Show(achivShine);
-        Prefs.SetInt("objectiveComplete", -1);
+        Prefs.SetInt(PrefKeys.ObjectiveComplete, -1);
     }
 
     /// <summary>Scaled: the old and the new level medal for 3 s.</summary>

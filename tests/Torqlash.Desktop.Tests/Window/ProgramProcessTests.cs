@@ -28,7 +28,7 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
     {
         var result = DesktopProcess.Run(["--help"], display: null);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--showcase", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--fixed-frame-time", "--seed", "--showcase", "--help" })
             Assert.Contains(option, result.Output);
     }
 

@@ -81,7 +81,7 @@ public sealed class GameSceneTests
     public void StartupScene_ShowsTheVersion_ATip_AndMovesOnToTheGameScene()
     {
         using var game = new WholeGame();
-        game.Host.LoadScene(GameScenes.StartupIndex);
+        game.Host.LoadScene(BuildIndex.Startup);
         var startup = Torqlash.Game.Run.Startup.instance!;
         game.Host.RunFrames(1);
         Assert.Contains(startup.tipsLbl!.Text, StartupScene.Tips);

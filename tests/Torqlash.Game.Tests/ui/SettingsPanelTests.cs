@@ -15,7 +15,7 @@ public class SettingsPanelTests
     public void SoundIcon_ShowsTheStoredChoice_WhenTheGameStartsAgain(int storedSound, int sprite)
     {
         using var game = new WholeGame().PastTheTutorial();
-        game.Runtime.Prefs.SetInt("sound", storedSound);
+        game.Runtime.Prefs.SetInt(PrefKeys.Sound, storedSound);
         game.Start();
 
         game.Ui.SettingPanel();

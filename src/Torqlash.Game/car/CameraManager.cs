@@ -5,6 +5,7 @@ using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
 
@@ -148,9 +149,10 @@ public sealed partial class CameraManager : Component
 
     public IEnumerator ExplosionShakeCamera(float distance) => Shake(distance);
 
+    // With the flashes and shake toned down the framing still returns to the scene's offset, unshaken.
     private IEnumerator Shake(float amount)
     {
-        float push = amount / shakeSpeed;
+        float push = UiManager.Instance?.ReduceFlashes == true ? 0f : amount / shakeSpeed;
         offset += new Vector3(push, push, push);
         yield return new WaitForSeconds(0.1f);
         offset = _offset;

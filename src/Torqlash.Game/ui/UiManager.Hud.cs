@@ -184,22 +184,31 @@ public sealed partial class UiManager
 
     public IEnumerator DirtScreen() => Overlay(dirtScreen, 5f);
 
-    private static IEnumerator Overlay(SceneObject? overlay, float seconds)
+    private IEnumerator Overlay(SceneObject? overlay, float seconds)
     {
-        if (!IsShown(overlay)) Show(overlay);
+        if (!IsShown(overlay))
+        {
+            Show(overlay);
+            FadeOut(overlay);
+        }
         yield return new WaitForSeconds(seconds);
         Hide(overlay);
     }
 
-    /// <summary>Scaled: a cracked-glass overlay for 2.5 s. While one shows, a second call adds none but still hides its pick and the parent when it ends.</summary>
+    /// <summary>
+    /// Scaled: a cracked-glass overlay for 2.5 s, painted at the window's size and fading away. While one
+    /// shows, a second call adds none but still hides its pick and the parent when it ends.
+    /// </summary>
     public IEnumerator BrokenScreen()
     {
         if (brokenScreen.Length == 0) yield break;
         int r = Random.Range(0, brokenScreen.Length);
         if (!IsShown(brokenScreenParent))
         {
+            if (brokenScreen[r].GetComponent<Image>() is { } glass) glass.Sprite = CrackedGlass.At(r, Runtime.Screen.Width, Runtime.Screen.Height);
             Show(brokenScreenParent);
             Show(brokenScreen[r]);
+            FadeOut(brokenScreenParent);
             if (AudioManager.instance is { } audio && r < audio.carCrush.Length) audio.playNormalSoundEffect(audio.carCrush[r]);
         }
         yield return new WaitForSeconds(2.5f);
@@ -207,13 +216,39 @@ public sealed partial class UiManager
         Hide(brokenScreenParent);
     }
 
-    /// <summary>Real time: a tenth of a second of red for "Red", of white for anything else.</summary>
+    /// <summary>Flashes start at least this long apart, in real seconds: never more than three a second.</summary>
+    public const float FlashGap = 1f / 3f;
+
+    /// <summary>How strong the tints and the glass still are with the flashes toned down.</summary>
+    public const float ReducedOverlay = 0.35f;
+
+    private double _lastFlashAt = double.NegativeInfinity;
+
+    /// <summary>The player's switch: no flashes, fainter tints, no camera shake.</summary>
+    public bool ReduceFlashes => Prefs.GetInt(PrefKeys.ReduceFlashes, 0) == 1;
+
+    /// <summary>
+    /// Real time: a tenth of a second of red for "Red", of white for anything else. A flash that would
+    /// come within a third of a second of the last is left out, and none come with the flashes toned down.
+    /// </summary>
     public IEnumerator Flash(string color)
     {
+        double now = Time.RealtimeSinceStartup;
+        if (ReduceFlashes || now - _lastFlashAt < FlashGap) yield break;
+        _lastFlashAt = now;
         var panel = color == "Red" ? shootPanelRed : shootPanel;
         Show(panel);
         yield return new WaitForSecondsRealtime(0.1f);
         Hide(panel);
+    }
+
+    // An overlay's fade, laid out with it for as long as it shows, starts from full strength, or from
+    // the toned-down strength when the player asked for it.
+    private void FadeOut(SceneObject? overlay)
+    {
+        if (overlay?.GetComponent<AlphaTween>() is not { } fade) return;
+        fade.From = ReduceFlashes ? ReducedOverlay : 1f;
+        Restart(fade);
     }
 
     public void BoosHealthBarInitiate()

@@ -146,12 +146,26 @@ internal static class HudLayout
 
     private static void Overlays(SceneObject layer, UiManager ui)
     {
-        ui.bloodScreen = Hidden(Screen(layer, "Blood", new Color(0.7f, 0f, 0f, 0.35f)));
-        ui.dirtScreen = Hidden(Screen(layer, "Dirt", new Color(0.55f, 0.42f, 0.25f, 0.3f)));
-        ui.brokenScreenParent = Hidden(Screen(layer, "Broken glass"));
+        ui.bloodScreen = Fading(Hidden(Screen(layer, "Blood", new Color(0.7f, 0f, 0f, 0.3f))), 0.5f, hold: 0f);
+        ui.dirtScreen = Fading(Hidden(Screen(layer, "Dirt", new Color(0.55f, 0.42f, 0.25f, 0.22f))), 5f, hold: 0.5f);
+        ui.brokenScreenParent = Fading(Hidden(Screen(layer, "Broken glass")), 2.5f, hold: 0.35f);
         ui.brokenScreen = Enumerable.Range(0, 3).Select(i => Hidden(Cracks(ui.brokenScreenParent, i))).ToArray();
-        ui.shootPanel = Hidden(Screen(layer, "White flash", new Color(1f, 1f, 1f, 0.85f)));
-        ui.shootPanelRed = Hidden(Screen(layer, "Red flash", new Color(1f, 0.1f, 0.05f, 0.7f)));
+        ui.shootPanel = Hidden(Screen(layer, "White flash", new Color(1f, 1f, 1f, 0.6f)));
+        ui.shootPanelRed = Hidden(Screen(layer, "Red flash", new Color(1f, 0.1f, 0.05f, 0.5f)));
+    }
+
+    /// <summary>
+    /// An overlay that fades out over the <paramref name="seconds"/> it shows (scaled, as its wait is),
+    /// after holding full strength for the <paramref name="hold"/> fraction of them.
+    /// </summary>
+    private static SceneObject Fading(SceneObject overlay, float seconds, float hold)
+    {
+        overlay.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var fade = overlay.AddComponent<AlphaTween>();
+        fade.To = 0f;
+        fade.Duration = seconds;
+        fade.Curve = k => k <= hold ? 0f : (k - hold) / (1f - hold);
+        return overlay;
     }
 
     /// <summary>The full-screen transition between scenes, over everything else on the canvas.</summary>
@@ -167,19 +181,10 @@ internal static class HudLayout
         ui.warpPanel = warp;
     }
 
-    /// <summary>A cracked-glass overlay: a sprite of jagged white lines radiating from one impact point.</summary>
+    /// <summary>A cracked-glass overlay; its picture is painted at the window's size when it first shows.</summary>
     private static SceneObject Cracks(SceneObject parent, int variant)
     {
-        var sprite = new Sprite($"Cracks {variant}", 320, 180);
-        float cx = 80 + variant * 80, cy = 60 + variant * 30;
-        sprite.Paint((x, y) =>
-        {
-            float dx = x - cx, dy = y - cy, r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
-            float spoke = MathF.Abs(MathF.Sin(a * (7 + variant) + r * 0.02f));
-            bool line = spoke < 0.04f + 3f / (r + 20f) || MathF.Abs(r % 45f - 22f) < 0.8f && spoke < 0.5f;
-            return line && r < 260 ? new Color(1f, 1f, 1f, 0.75f) : Color.Clear;
-        });
-        var img = UiFactory.CreateImage(parent, $"Cracks {variant}", Color.White, sprite);
+        var img = UiFactory.CreateImage(parent, $"Cracks {variant}", Color.White);
         img.RectTransform.Stretch();
         return img.SceneObject;
     }

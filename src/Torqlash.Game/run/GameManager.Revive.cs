@@ -23,6 +23,7 @@ public sealed partial class GameManager
         Analytics.NewProgressionEvent(AnalyticsProgressionStatus.Fail, "Refill", (int)timer);
         if (refilNum < MaxRevives)
         {
+            Ui?.ClearRunMessages();
             Ui?.refillPanel?.SetActive(true);
             Ui?.mainPanel?.SetActive(false);
             if (Ui?.recRefilText is { } label) label.Text = ((int)timer).ToString();

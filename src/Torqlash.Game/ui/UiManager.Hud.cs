@@ -33,6 +33,7 @@ public sealed partial class UiManager
         Show(lbuttom);
         UpdateNextCarLogo();
         objectiveAnim?.Play();
+        StartRoutine(ObjectiveBannerAway());
         Show(carHealthBarPanel);
         Hide(galleryPanel);
         maxHealth = FullPlayerBar;
@@ -116,8 +117,25 @@ public sealed partial class UiManager
     /// </summary>
     public void ClearRunMessages()
     {
-        Hide(tnksTween03);
-        Hide(errorPanel);
+        foreach (var message in RunMessages) Hide(message);
+    }
+
+    // The run's passing messages: the banner, the alarm, the stand-still warning with its escape, the tips.
+    private IEnumerable<SceneObject?> RunMessages => tutorialPanel.Prepend(escape).Prepend(dontStopPanel).Prepend(errorPanel).Prepend(tnksTween03);
+
+    // The messages the pause panel took off the screen, to be put back as they were when the run goes on.
+    private readonly List<SceneObject> _underPause = new();
+
+    /// <summary>Real seconds the objective banner stays up at the start of a run before it gets out of the way.</summary>
+    public const float ObjectiveBannerSeconds = 3f;
+
+    // The objective is worth a look as the run starts; after that the banner would only cover the arena.
+    // The guided first run has its own tips in that place, so there it does not show at all.
+    private IEnumerator ObjectiveBannerAway()
+    {
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) == 0) Hide(ObjectiveBanner);
+        yield return new WaitForSecondsRealtime(ObjectiveBannerSeconds);
+        if (GameManager.instance is { gameOn: 1 }) Hide(ObjectiveBanner);
     }
 
     public void CarKill(int killNumber)
@@ -307,8 +325,17 @@ public sealed partial class UiManager
     {
         pause = !pause;
         SetGameMix(pause ? -40f : AudioManager.NormalMixLevel);
-        if (pause) Show(pausePanel);
-        else Hide(pausePanel);
+        if (pause)
+        {
+            _underPause.Clear();
+            _underPause.AddRange(RunMessages.Where(IsShown).OfType<SceneObject>());
+            ClearRunMessages();
+            Show(pausePanel);
+            return;
+        }
+        Hide(pausePanel);
+        foreach (var message in _underPause) Show(message);
+        _underPause.Clear();
     }
 
     public void PictureMode(bool vaule)
@@ -330,6 +357,7 @@ public sealed partial class UiManager
             SetGameMix(AudioManager.NormalMixLevel);
             Show(mainPanel);
             Show(ObjectiveBanner);
+            StartRoutine(ObjectiveBannerAway());
             Hide(pictureMdePanel);
         }
         GameManager.instance?.GamePause();

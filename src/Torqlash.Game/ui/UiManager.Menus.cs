@@ -99,6 +99,9 @@ public sealed partial class UiManager
         bool opening = !IsShown(panel);
         PlayFx(opening ? OpenSound : CloseSound);
         Shown(playButton?.SceneObject, !opening);
+        // The objective banner sits where these panels open; it goes with the play button and comes back with it.
+        if (opening) Hide(ObjectiveBanner);
+        else ShowBannerIfObjective();
         Shown(panel, opening);
     }
 

@@ -96,30 +96,31 @@ internal static class HudLayout
 
     private static SceneObject Tutorial(UiKit kit, SceneObject parent, int index, string english, string persian)
     {
-        var panel = Box(parent, $"Tutorial {index}", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(720, 90), Panel);
-        kit.Bilingual(panel, "Tip", english, persian, Centre, Vector2.Zero, new Vector2(700, 80), 30f);
+        var panel = Box(parent, $"Tutorial {index}", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(720, 80), Panel);
+        kit.Bilingual(panel, "Tip", english, persian, Centre, Vector2.Zero, new Vector2(700, 70), 30f);
         return Hidden(panel);
     }
 
     /// <summary>The centred banner: an English and a Persian label sliding in from either side, and a punch of scale.</summary>
     private static void Banner(SceneObject canvas, UiManager ui)
     {
-        var group = Box(canvas, "Banner", Centre, new Vector2(0, -150), new Vector2(900, 130));
+        // Below the alarm's strip (which is below the boss's bar), so the three never cover each other.
+        var group = Box(canvas, "Banner", Centre, new Vector2(0, -58), new Vector2(900, 120));
         ui.tnksTween03 = group;
         var pop = group.AddComponent<ScaleTween>();
         pop.From = new Vector3(0.4f, 0.4f, 1f);
         pop.To = Vector3.One;
         pop.Duration = 0.35f;
         pop.Ease = Ease.OutBack;
-        ui.tnksTween01 = Slide(group, "Banner EN", new Vector2(0, -30), -1f, 46f);
-        ui.tnksTween01FA = Slide(group, "Banner FA", new Vector2(0, 30), 1f, 40f);
+        ui.tnksTween01 = Slide(group, "Banner EN", new Vector2(0, -28), -1f, 44f);
+        ui.tnksTween01FA = Slide(group, "Banner FA", new Vector2(0, 28), 1f, 38f);
         ui.tnksTween02 = Stripe(group, "Banner stripe", new Vector2(0, 0), -1f);
-        ui.tnksTween02FA = Stripe(group, "Banner stripe FA", new Vector2(0, 62), 1f);
+        ui.tnksTween02FA = Stripe(group, "Banner stripe FA", new Vector2(0, 56), 1f);
     }
 
     private static SceneObject Slide(SceneObject parent, string name, Vector2 at, float from, float size)
     {
-        var label = Label(parent, name, "", Centre, at, new Vector2(900, 56), size, color: Color.White);
+        var label = Label(parent, name, "", Centre, at, new Vector2(900, 54), size, color: Color.White);
         Travel(label.SceneObject, at, from);
         return label.SceneObject;
     }

@@ -101,7 +101,7 @@ internal static class MenuLayout
         var ui = links.Ui;
         var panel = Side(kit, canvas, "Settings", "SETTINGS", "تنظیمات", ui.SettingPanel);
         ui.soundSettingSprite = [Icons.Speaker(true), Icons.Speaker(false)];
-        var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, 20), new Vector2(120, 120), null, new Color(0.2f, 0.2f, 0.26f));
+        var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, -50), new Vector2(120, 120), null, new Color(0.2f, 0.2f, 0.26f));
         var icon = UiFactory.CreateImage(sound.SceneObject, "Icon", Color.White, ui.soundSettingSprite[0]);
         icon.RectTransform.Place(Centre, Vector2.Zero, new Vector2(80, 80), Centre);
         ui.soundSettingImage = icon;
@@ -110,13 +110,13 @@ internal static class MenuLayout
             links.Game.SoundOnOFF();
             ui.ChangeSettingUI(icon);
         });
-        var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, 20), new Vector2(160, 120), links.Language.ChangeLanguage,
+        var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, -50), new Vector2(160, 120), links.Language.ChangeLanguage,
             new Color(0.2f, 0.2f, 0.26f), 30f);
         language.GetComponentInChildren<Label>(includeInactive: true)!.Text = "EN / " + Fa.faConvert("فا");
         // Screen sizes for the desktop; the window manager binds the buttons to its presets in order.
         var sizes = panel.AddComponent<WindowsManager>();
         sizes.resolutionButtons = sizes.reses.Select((r, i) =>
-            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 95), new Vector2(170, 44), null, new Color(0.2f, 0.2f, 0.26f), 20f))
+            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 70), new Vector2(170, 44), null, new Color(0.2f, 0.2f, 0.26f), 20f))
             .ToArray();
         Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, new Color(0.6f, 0.12f, 0.1f));
         return panel;

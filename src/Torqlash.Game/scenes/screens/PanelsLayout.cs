@@ -36,7 +36,7 @@ internal static class PanelsLayout
         ui.refillPanel = Hidden(Box(canvas, "Revive", Centre, Vector2.Zero, new Vector2(560, 440), Panel));
         kit.Bilingual(ui.refillPanel, "Title", "CONTINUE?", "ادامه میدی؟", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(520, 60), 44f, Accent);
         ui.recRefilText = Label(ui.refillPanel, "Score", "0", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(520, 50), 40f);
-        ui.refilText = Countdown(ui.refillPanel, ui.RefilTimer, new Vector2(0, -10));
+        ui.refilText = Countdown(ui.refillPanel, ui.RefilTimer, Centre, new Vector2(0, -10));
         var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(360, 70), game.ShowVideoAds, new Color(0.2f, 0.45f, 0.9f));
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
         var decline = Button(ui.refillPanel, "Decline", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 56), game.DeclineRevive,
@@ -45,16 +45,21 @@ internal static class PanelsLayout
         ButtonKeys.On(decline, Key.Escape, Key.N);
 
         // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides
-        // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer.
-        ui.dontStopPanel = Hidden(Box(ui.mainPanel!, "Dont stop", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(480, 150), new Color(0.6f, 0.05f, 0.05f, 0.8f)));
-        kit.Bilingual(ui.dontStopPanel, "Title", "DON'T STOP!", "توقف نکن!", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(460, 56), 40f);
-        ui.refilStopText = Countdown(ui.dontStopPanel, ui.RefilDontStopTimer, new Vector2(0, 20));
-        ui.escape = Hidden(Button(ui.mainPanel!, "Escape", "", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(300, 64), game.BackTorRoad, Accent).SceneObject);
+        // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer. They
+        // sit low between the steering pads, clear of the banner and the alarm over the car.
+        ui.dontStopPanel = Hidden(Box(ui.mainPanel!, "Dont stop", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(460, 100),
+            new Color(0.6f, 0.05f, 0.05f, 0.8f)));
+        var (stopEn, stopFa) = kit.Bilingual(ui.dontStopPanel, "Title", "DON'T STOP!", "توقف نکن!", new Vector2(0f, 0.5f), new Vector2(20, 0),
+            new Vector2(300, 56), 40f);
+        stopEn.Alignment = stopFa.Alignment = HorizontalAlignment.Left;
+        ui.refilStopText = Countdown(ui.dontStopPanel, ui.RefilDontStopTimer, new Vector2(1f, 0.5f), new Vector2(-20, 0));
+        ui.escape = Hidden(Button(ui.mainPanel!, "Escape", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(300, 64), game.BackTorRoad, Accent).SceneObject);
         kit.Bilingual(ui.escape, "Text", "BACK ON THE ROAD", "برگرد به جاده", Centre, Vector2.Zero, new Vector2(290, 56), 24f, Color.Black);
 
-        ui.errorPanel = Hidden(Box(canvas, "Alarm", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(760, 100), new Color(0.75f, 0.08f, 0.05f, 0.85f)));
-        ui.alarmText = Label(ui.errorPanel, "Alarm EN", "", new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(740, 44), 32f);
-        ui.alarmTextFA = Label(ui.errorPanel, "Alarm FA", "", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(740, 44), 30f);
+        // Under the boss's bar, over the banner.
+        ui.errorPanel = Hidden(Box(canvas, "Alarm", new Vector2(0.5f, 0f), new Vector2(0, 162), new Vector2(760, 76), new Color(0.75f, 0.08f, 0.05f, 0.85f)));
+        ui.alarmText = Label(ui.errorPanel, "Alarm EN", "", new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(740, 36), 28f);
+        ui.alarmTextFA = Label(ui.errorPanel, "Alarm FA", "", new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(740, 36), 26f);
 
         ui.winMedalPanel = Hidden(Box(canvas, "Objective won", Centre, Vector2.Zero, new Vector2(520, 420), Panel));
         kit.Bilingual(ui.winMedalPanel, "Title", "OBJECTIVE COMPLETE!", "ماموریت انجام شد!", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(500, 60), 38f, Accent);
@@ -85,9 +90,9 @@ internal static class PanelsLayout
     }
 
     /// <summary>A big digit that shrinks for one real second and then steps the countdown, which plays it again.</summary>
-    private static Label Countdown(SceneObject parent, Action step, Vector2 at)
+    private static Label Countdown(SceneObject parent, Action step, Vector2 anchor, Vector2 at)
     {
-        var digit = Label(parent, "Countdown", "5", Centre, at, new Vector2(120, 90), 72f, color: Accent);
+        var digit = Label(parent, "Countdown", "5", anchor, at, new Vector2(120, 90), 72f, color: Accent);
         var tick = digit.SceneObject.AddComponent<ScaleTween>();
         tick.From = new Vector3(1.5f, 1.5f, 1f);
         tick.To = new Vector3(0.8f, 0.8f, 1f);

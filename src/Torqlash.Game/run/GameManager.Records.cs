@@ -53,6 +53,7 @@ public sealed partial class GameManager
             Ui?.UpdateNextCarLogo();
             break;
         }
+        if (carRecord == 0) Ui?.NoNextCar();
     }
 
     /// <summary>Every counting frame: once the run's whole seconds reach the target price, the car is earned.</summary>

@@ -7,6 +7,7 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
+using Torqlash.Game.Ui.Kit;
 
 namespace Torqlash.Game.Ui;
 
@@ -61,6 +62,15 @@ public sealed partial class UiManager
         if (items is null || (uint)next >= (uint)items.Length || items[next]?.logo is not { } logo) return;
         if (nextCarLogo is not null) nextCarLogo.Sprite = logo;
         if (nextCarLogo01 is not null) nextCarLogo01.Sprite = logo;
+    }
+
+    /// <summary>Every record car is owned: the menu's next-car box says so instead of showing an empty logo.</summary>
+    public void NoNextCar()
+    {
+        UiKit.Picture(nextCarLogo, null);
+        UiKit.Picture(nextCarLogo01, null);
+        Hide(nextCarCaption);
+        Show(allCarsOwned);
     }
 
     /// <summary>The run's score this frame. The best label follows a score that reached the record; before the first record there is none to beat.</summary>

@@ -19,6 +19,8 @@ public sealed partial class UiManager
     public SceneObject? registerPanel;
     public SceneObject? rateUsPanel;
     public SceneObject? imagePreviewPanel;
+    /// <summary>The picture in the preview panel: the shot just taken.</summary>
+    public Image? imagePreviewPicture;
     public SceneObject? shopPanel;
     /// <summary>The hint shown over the shop when the game opens it by itself.</summary>
     public SceneObject? shopAlarmPanel;
@@ -258,6 +260,7 @@ public sealed partial class UiManager
         // The capture reaches its file when the frame that asked for it is drawn, so look a frame later.
         yield return null;
         screenShot?.ShowLastImage();
+        if (imagePreviewPicture is not null && screenShot?.imagePre?.Sprite is { } shot) imagePreviewPicture.Sprite = shot;
         yield return new WaitForSecondsRealtime(2f);
         Hide(imagePreviewPanel);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Assets;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
 using static Torqlash.Game.Ui.Kit.UiKit;
@@ -81,11 +82,13 @@ internal static class PanelsLayout
         pop.To = Vector3.One;
         pop.Duration = 0.3f;
         pop.UseRealTime = true;
-        var preview = UiFactory.CreateImage(ui.imagePreviewPanel, "Picture", Color.White);
+        // The dark empty frame until the new picture has been read back, never a blank white box.
+        var preview = UiFactory.CreateImage(ui.imagePreviewPanel, "Picture", Color.White, Icons.NoPicture());
         preview.RectTransform.Stretch(6, 6, 6, 6);
         preview.PreserveAspect = true;
+        ui.imagePreviewPicture = preview;
 
-        PictureMode(canvas, links);
+        PictureMode(kit, canvas, links);
         ui.logo = Hidden(Label(canvas, "Logo", "TORQLASH", new Vector2(1f, 1f), new Vector2(-30, -20), new Vector2(360, 60), 44f, color: Accent).SceneObject);
     }
 
@@ -103,13 +106,19 @@ internal static class PanelsLayout
         return digit;
     }
 
-    private static void PictureMode(SceneObject canvas, GameLinks links)
+    private static void PictureMode(UiKit kit, SceneObject canvas, GameLinks links)
     {
         var ui = links.Ui;
         var panel = Hidden(Screen(canvas, "Picture mode"));
         ui.pictureMdePanel = panel;
         var strip = Box(panel, "Sliders", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(300, 460), Panel);
-        var names = new[] { "Height X", "Height Y", "Height Z", "Roll", "Camera X", "Camera Y", "Camera Z" };
+        // What each slider does to the shot, in the player's words: the first three swing the camera round
+        // the car, the last three move it where it stands.
+        var names = new (string En, string Fa)[]
+        {
+            ("Swing left / right", "چرخش به چپ و راست"), ("Height", "ارتفاع"), ("Swing front / back", "چرخش به جلو و عقب"), ("Tilt", "کج کردن"),
+            ("Slide sideways", "جابجایی به پهلو"), ("Slide up / down", "جابجایی بالا و پایین"), ("Closer / further", "نزدیک و دور"),
+        };
         var ranges = new (float Min, float Max, float Value)[]
         {
             (-40, 40, GameScene.CameraOffset.X), (4, 60, GameScene.CameraOffset.Y), (-40, 40, GameScene.CameraOffset.Z),
@@ -118,15 +127,20 @@ internal static class PanelsLayout
         var sliders = new Slider[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            Label(strip, names[i], names[i], TopLeft, new Vector2(14, 10 + i * 64), new Vector2(270, 24), 16f, HorizontalAlignment.Left);
-            var s = UiFactory.CreateSlider(strip, names[i] + " slider", ranges[i].Min, ranges[i].Max, ranges[i].Value, new Vector2(270, 22));
+            var (en, fa) = kit.Bilingual(strip, names[i].En, names[i].En, names[i].Fa, TopLeft, new Vector2(14, 10 + i * 64), new Vector2(270, 24), 18f);
+            en.Alignment = fa.Alignment = HorizontalAlignment.Left;
+            var s = UiFactory.CreateSlider(strip, names[i].En + " slider", ranges[i].Min, ranges[i].Max, ranges[i].Value, new Vector2(270, 22));
             s.RectTransform.Place(TopLeft, new Vector2(14, 36 + i * 64), new Vector2(270, 22), TopLeft);
             s.OnValueChanged.AddListener(_ => links.Camera.PictureMode());
             sliders[i] = s;
         }
         (ui.sliderX, ui.sliderY, ui.sliderZ, ui.sliderR, ui.sliderX1, ui.sliderY1, ui.sliderZ1) =
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4], sliders[5], sliders[6]);
-        Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(110, 110), links.Camera.ScreenShoot, Color.White);
-        Button(panel, "Done", "DONE", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(140, 60), () => ui.PictureMode(false), Accent);
+        var shutter = Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 120), links.Camera.ScreenShoot, Accent);
+        kit.Bilingual(shutter.SceneObject, "Text", "SNAP", "عکس", Centre, Vector2.Zero, new Vector2(110, 60), 30f, Color.Black);
+        ButtonKeys.On(shutter, Key.Space, Key.Enter);
+        var done = Button(panel, "Done", "", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(180, 60), () => ui.PictureMode(false), Accent);
+        kit.Bilingual(done.SceneObject, "Text", "DONE  [ESC]", "تمام  [ESC]", Centre, Vector2.Zero, new Vector2(170, 56), 24f, Color.Black);
+        ButtonKeys.On(done, Key.Escape);
     }
 }

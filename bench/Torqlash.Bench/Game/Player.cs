@@ -99,12 +99,12 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
         return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
     }
 
-    // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.
+    // The game may open the shop, the rate-us panel, the new car and the like over the menu; a player backs out of them.
     private void CloseWhatCovers()
     {
         if (HeadlessGame.Ui?.playButton?.IsInteractable() != false || game.RealSeconds < _nextTapAt) return;
         var way = game.Runtime.FindObjectsOfType<Button>()
-            .FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" && b.IsInteractable());
+            .FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" or "Continue" && b.IsInteractable());
         if (way is not null) Tap(way);
     }
 

@@ -73,7 +73,7 @@ public sealed partial class GameManager
     }
 
     private bool MenuIsFree() =>
-        Ui is { } ui && ui.playButton is { } play && play.SceneObject.ActiveInHierarchy && !ui.MenuCovered
+        Ui is { } ui && ui.playButton is { } play && play.SceneObject.ActiveInHierarchy && !ui.MenuCovered && shopManager is not { presenting: true }
         && Runtime.FindObjectOfType<HouseAdOverlay>() is not { Visible: true };
 
     /// <summary>What the card says of the ladder: the car this run earned, else the next one to earn, else none.</summary>

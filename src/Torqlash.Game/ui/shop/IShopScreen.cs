@@ -14,6 +14,9 @@ internal interface IShopScreen
     /// <summary>Enters the showroom without the panel to present a new car, or leaves it.</summary>
     void NewCarUnlock();
 
+    /// <summary>A run has started: the showroom stays off the screen.</summary>
+    bool RunUnderWay { get; }
+
     /// <summary>A finished objective's celebration is on the screen; the car presentation waits for it.</summary>
     bool CelebrationShowing { get; }
 

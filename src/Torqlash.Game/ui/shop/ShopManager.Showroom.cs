@@ -26,11 +26,28 @@ public sealed partial class ShopManager
         if (Shown is { } item) ShowOnPanel(item);
     }
 
+    /// <summary>A car presentation is due or under way.</summary>
+    public bool presenting;
+
     /// <summary>
     /// Timed routine (scaled waits) presenting a car unlocked in the last run: after a finished objective's
-    /// celebration, the car in the showroom with its name, until the player goes on.
+    /// celebration, the car in the showroom with its name, until the player goes on. A player who has
+    /// started a run before it begins skips it: the showroom must not take the screen from a run.
     /// </summary>
     public IEnumerator UnLockNewCar(int newCarIndex)
+    {
+        presenting = true;
+        try
+        {
+            yield return Present(newCarIndex);
+        }
+        finally
+        {
+            presenting = false;
+        }
+    }
+
+    private IEnumerator Present(int newCarIndex)
     {
         if (newCarIndex < 0 || newCarIndex >= shopItems.Length || shopItems[newCarIndex] is null)
         {
@@ -39,6 +56,7 @@ public sealed partial class ShopManager
         }
         yield return new WaitForSeconds(0.2f);
         while (screen.CelebrationShowing) yield return null;
+        if (screen.RunUnderWay) yield break;
         screen.NewCarUnlock();
         screen.HideObjectiveBanner();
         itemSelectIndex = newCarIndex;

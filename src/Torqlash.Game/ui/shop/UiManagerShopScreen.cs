@@ -1,3 +1,5 @@
+using Torqlash.Game.Run;
+
 namespace Torqlash.Game.Ui;
 
 /// <summary>The shop's screen as the game scene's interface controller shows it.</summary>
@@ -12,6 +14,8 @@ internal sealed class UiManagerShopScreen : IShopScreen
     public void ShopPanel() => Ui?.ShopPanel();
 
     public void NewCarUnlock() => Ui?.NewCarUnlock();
+
+    public bool RunUnderWay => GameManager.instance?.gameOn == 1;
 
     public bool CelebrationShowing => Ui?.winMedalPanel?.ActiveSelf ?? false;
 

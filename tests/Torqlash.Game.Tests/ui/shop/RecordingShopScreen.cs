@@ -23,6 +23,8 @@ internal sealed class RecordingShopScreen : IShopScreen
 
     public bool CelebrationShowing { get; set; }
 
+    public bool RunUnderWay { get; set; }
+
     public bool UnlockedCarShown { get; set; }
 
     public void ShowUnlockedCar(string name)

@@ -16,7 +16,7 @@ internal static class CommandLine
           --frames N          quit cleanly after N frames
           --screenshot PATH   write a PNG of the last frame to PATH
           --pc-control        steer with the keyboard instead of the on-screen buttons
-          --fixed-frame-time  advance each frame by 1/60 s whatever it took, for repeatable scripted runs
+          --fixed-frame-time  advance each frame by 1/60 s, drawn as fast as it can, for repeatable scripted runs
           --seed N            seed of the game's random draws (default: from the clock)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit

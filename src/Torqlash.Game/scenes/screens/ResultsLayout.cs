@@ -37,7 +37,7 @@ internal static class ResultsLayout
         card.nextCarName = Label(card.nextCarRow, "Name", "", TopLeft, new Vector2(230, 0), new Vector2(220, 32), 26f, HorizontalAlignment.Left);
         card.progressText = Label(card.nextCarRow, "Progress", "", new Vector2(1f, 0f), Vector2.Zero, new Vector2(150, 32), 22f,
             HorizontalAlignment.Right, MutedText);
-        Bar(card.nextCarRow, "Track", new Vector2(0, 46), ResultsCard.ProgressWidth, ResultsCard.ProgressHeight, new Color(0.2f, 0.2f, 0.22f));
+        Bar(card.nextCarRow, "Track", new Vector2(0, 46), ResultsCard.ProgressWidth, ResultsCard.ProgressHeight, BarTrack);
         card.progressBar = Bar(card.nextCarRow, "Bar", new Vector2(0, 46), 0, ResultsCard.ProgressHeight, new Color(0.3f, 0.8f, 1f));
 
         card.earnedRow = Row(obj, "Earned car");
@@ -50,7 +50,7 @@ internal static class ResultsLayout
         card.playAgainButton = Button(obj, "Play again", "", new Vector2(0.5f, 1f), new Vector2(-110, -28), new Vector2(380, 76), links.Game.PlayAgain, Accent);
         kit.Bilingual(card.playAgainButton.SceneObject, "Text", "PLAY AGAIN  [ENTER]", "دوباره  [ENTER]", Centre, Vector2.Zero, new Vector2(370, 66), 28f, Color.Black);
         card.menuButton = Button(obj, "Menu", "", new Vector2(0.5f, 1f), new Vector2(210, -28), new Vector2(220, 76), links.Game.BackToMenu,
-            new Color(0.22f, 0.22f, 0.28f));
+            PlainButton);
         kit.Bilingual(card.menuButton.SceneObject, "Text", "MENU  [ESC]", "منو  [ESC]", Centre, Vector2.Zero, new Vector2(210, 66), 24f);
         ButtonKeys.On(card.playAgainButton, Key.Enter, Key.Space, Key.R);
         ButtonKeys.On(card.menuButton, Key.Escape, Key.M);

@@ -17,8 +17,6 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
 {
     private const int FramesPerSecond = 60;
 
-    private static CarController? PlayerCar => GameManager.Instance?.car is { } car && car.Exists() ? car.GetComponent<CarController>() : null;
-
     // The three ends of a run that need no advert: a wreck whose revive is turned down, a car that stood
     // still, a car that fell out of the world; and the three keys the card names for PLAY AGAIN.
     public static TheoryData<string, Key> Ends => new()
@@ -52,23 +50,23 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
             .Until("the run has counted past 3 s", () => game.Gm.timer > 3f, 6f);
         if (end == "wrecked, revive turned down")
         {
-            script.Step("the car is wrecked", () => PlayerCar!.CarHit(10_000f))
+            script.Step("the car is wrecked", () => game.PlayerCar!.CarHit(10_000f))
                 .Until("the revive is offered", () => game.Ui.refillPanel!.ActiveInHierarchy, 0.2f)
                 .Step("turn it down with the key it names", () => Press(Key.Escape));
         }
         else if (end == "stood still")
         {
-            script.Step("the car is pinned", () => Pin(PlayerCar!));
+            script.Step("the car is pinned", () => Pin(game.PlayerCar!));
         }
         else
         {
-            script.Step("the car drops out of the world", () => PlayerCar!.Transform.Position = new Vector3(0f, -40f, 0f));
+            script.Step("the car drops out of the world", () => game.PlayerCar!.Transform.Position = new Vector3(0f, -40f, 0f));
         }
         int deathFrame = 0;
         script.Until("the car dies", () => firstRun.gameOn == 0 && game.Ui.resultsCard!.Shown, end == "stood still" ? 7f : 1f)
             .Step("note when", () => deathFrame = game.Runtime.Time.FrameCount)
             .Step("press the key the card names", () => Press(playAgain))
-            .Until("the next run is on", () => GameManager.Instance is { gameOn: 1 } gm && gm != firstRun && PlayerCar is not null, 3f)
+            .Until("the next run is on", () => GameManager.Instance is { gameOn: 1 } gm && gm != firstRun && game.PlayerCar is not null, 3f)
             .Run();
 
         int frames = game.Runtime.Time.FrameCount - deathFrame;
@@ -95,7 +93,7 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
             .Until("the run has counted past 3 s", () => game.Gm.timer > 3f, 6f)
             .Step("two kills", () => game.Gm.carKill = 2)
-            .Step("the car drops out of the world", () => PlayerCar!.Transform.Position = new Vector3(0f, -40f, 0f))
+            .Step("the car drops out of the world", () => game.PlayerCar!.Transform.Position = new Vector3(0f, -40f, 0f))
             .Until("the card shows", () => card.Shown, 1f)
             .Run();
 

@@ -11,8 +11,6 @@ namespace Torqlash.Game.Tests.Scenes;
 /// </summary>
 public sealed class ScreenLayoutTests
 {
-    private static CarController? PlayerCar => GameManager.Instance?.car is { } car && car.Exists() ? car.GetComponent<CarController>() : null;
-
     [Theory]
     [InlineData("EN")]
     [InlineData("FA")]
@@ -44,7 +42,7 @@ public sealed class ScreenLayoutTests
         game.Host.RunFrames(2);
 
         Busy(game);
-        PlayerCar!.CarHit(10_000f);
+        game.PlayerCar!.CarHit(10_000f);
         game.Host.RunFrames(2);
         Look("the revive offer");
 

@@ -116,6 +116,25 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
         Assert.True(game.Ui.playButton!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void ThePausesRestart_StartsTheNextRun_AndKeepsTheRecordAsADeathWould()
+    {
+        using var game = new WholeGame();
+        game.PastTheTutorial(record: 2);
+        game.Start();
+        var firstRun = game.Gm;
+        new GameScript(game.Host)
+            .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
+            .Until("the run has counted past 3 s", () => game.Gm.timer > 3f, 6f)
+            .Step("pause", () => Assert.True(game.Ui.pauseButton!.Click()))
+            .Step("restart", () => Assert.True(game.Ui.pausePanel!.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.SceneObject.Name == "Restart").Click()))
+            .Until("the next run is on", () => GameManager.Instance is { gameOn: 1 } gm && gm != firstRun && game.PlayerCar is not null, 1f)
+            .Run();
+        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt(PrefKeys.ScoreOnline, 0));
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(game.Ui.pausePanel!.ActiveSelf);
+    }
+
     private static void Pin(CarController car)
     {
         car.carRb.IsKinematic = true;

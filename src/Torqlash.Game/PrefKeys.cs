@@ -69,7 +69,7 @@ public static class PrefKeys
     /// <summary>1 once the player has rated the game or turned the offer down.</summary>
     public const string RateUs = "rateUs";
 
-    /// <summary>int: 1 to tone down full-screen flashes and camera shake; 0 (the default) shows them.</summary>
+    /// <summary>int: 1 to tone down the screen's flashes, tints and camera shake, 0 (the default) for the full show.</summary>
     public const string ReduceFlashes = "reduceFlashes";
 
     /// <summary>int: 1 for full screen, 0 for a window.</summary>

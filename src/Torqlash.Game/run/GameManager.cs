@@ -95,7 +95,9 @@ public sealed partial class GameManager : Component
         objectiveManager?.LoadData();
         UnlockNewCar();
         PlayCycle();
-        OpenGalleryAfterScreenshot();
+        // Straight into the next run when the last one asked for it; a new picture then waits for the menu.
+        if (NextRun.Of(Runtime).Take()) StartRoutine(PlayWhenReady());
+        else OpenGalleryAfterScreenshot();
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using Torqlash.Engine.Core;
+using Torqlash.Game.Car;
 using Torqlash.Engine.Hosting;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
@@ -32,6 +33,9 @@ public sealed class WholeGame : IDisposable
     public Runtime Runtime => Host.Runtime;
     public GameManager Gm => GameManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
     public UiManager Ui => UiManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
+
+    /// <summary>The player's car while one is on the road.</summary>
+    public CarController? PlayerCar => GameManager.Instance?.car is { } car && car.Exists() ? car.GetComponent<CarController>() : null;
 
     /// <summary>Stored data of a player who has done the guided first run and holds a best record, so play starts with the waves.</summary>
     public WholeGame PastTheTutorial(int record = 50)

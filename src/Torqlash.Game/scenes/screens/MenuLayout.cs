@@ -41,10 +41,15 @@ internal static class MenuLayout
         }
         // The car the next record unlocks, beside the play button; it goes with the menu when a run starts.
         var next = Box(main, "Menu next car", new Vector2(1f, 0.5f), new Vector2(-24, -40), new Vector2(220, 150), Panel);
-        kit.Bilingual(next, "Caption", "NEXT CAR", "ماشین بعدی", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(200, 30), 22f, Accent);
+        ui.nextCarCaption = Box(next, "Caption", TopLeft, Vector2.Zero, new Vector2(220, 46));
+        kit.Bilingual(ui.nextCarCaption, "Caption", "NEXT CAR", "ماشین بعدی", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(200, 30), 22f, Accent);
         ui.nextCarLogo01 = UiFactory.CreateImage(next, "Logo", Color.White);
         ui.nextCarLogo01.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 90), new Vector2(0.5f, 1f));
         ui.nextCarLogo01.PreserveAspect = true;
+        // Once the ladder is climbed the box says so, in place of the caption and an empty logo.
+        ui.allCarsOwned = Hidden(Box(next, "Every car", TopLeft, Vector2.Zero, new Vector2(220, 150)));
+        kit.Bilingual(ui.allCarsOwned, "First", "EVERY CAR", "همه ماشین ها", Centre, new Vector2(0, -22), new Vector2(200, 36), 26f, Accent);
+        kit.Bilingual(ui.allCarsOwned, "Second", "IS YOURS", "مال توست", Centre, new Vector2(0, 22), new Vector2(200, 36), 26f, Accent);
         buttons.Add(next);
         ui.achivShine = Hidden(Box(buttons[2], "Shine", new Vector2(1f, 0f), new Vector2(6, -6), new Vector2(18, 18), new Color(1f, 0.85f, 0.2f)));
         ui.buttons = buttons.ToArray();

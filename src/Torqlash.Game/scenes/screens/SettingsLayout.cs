@@ -25,14 +25,16 @@ internal static class SettingsLayout
     public static SettingsMenu Build(UiKit kit, SceneObject canvas, GameLinks links, PlayerControls controls)
     {
         var ui = links.Ui;
-        var panel = Hidden(Box(canvas, "Settings", Centre, Vector2.Zero, new Vector2(1040, 660), new Color(0.06f, 0.06f, 0.09f, 0.96f)));
-        ui.settingPanel = panel;
+        // A modal screen: the backdrop hides the menu or the run beneath, so nothing of them shows round the sheet's edges.
+        var screen = Hidden(UiKit.Screen(canvas, "Settings", new Color(0.02f, 0.02f, 0.04f, 0.92f)));
+        var panel = Box(screen, "Sheet", Centre, Vector2.Zero, new Vector2(1040, 660), new Color(0.06f, 0.06f, 0.09f, 0.96f));
+        ui.settingPanel = screen;
         var menu = canvas.AddComponent<SettingsMenu>();
-        (menu.panel, menu.game, menu.language, menu.controls) = (panel, links.Game, links.Language, controls);
+        (menu.panel, menu.game, menu.language, menu.controls) = (screen, links.Game, links.Language, controls);
         menu.windows = panel.AddComponent<WindowsManager>();
 
         kit.Bilingual(panel, "Title", "SETTINGS", "تنظیمات", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(600, 50), 36f, Accent);
-        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), ui.SettingPanel, new Color(0.6f, 0.12f, 0.1f))
+        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), ui.SettingPanel, ExitButton)
             .SceneObject.AddComponent<BackButton>();
         var general = kit.BilingualButton(panel, "General tab", "GENERAL", "عمومی", new Vector2(0.5f, 0f), new Vector2(-110, 68), new Vector2(200, 40),
             () => menu.ShowPage(controls: false), Dark, 20f);
@@ -45,7 +47,7 @@ internal static class SettingsLayout
         menu.controlsPage = UiKit.Screen(panel, "Controls");
         ControlsPage(kit, menu.controlsPage, menu);
         kit.BilingualButton(panel, "Quit", "QUIT", "خروج", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(220, 52), menu.Quit,
-            new Color(0.6f, 0.12f, 0.1f), 24f);
+            ExitButton, 24f);
         return menu;
     }
 

@@ -26,7 +26,7 @@ public sealed class SettingsKeptTests : IDisposable
     private static SettingsMenu Menu(WholeGame game) => game.Runtime.FindObjectOfType<SettingsMenu>()!;
 
     private static Button Find(WholeGame game, string path) =>
-        game.Ui.settingPanel!.Transform.Find(path)!.SceneObject.GetComponent<Button>()!;
+        game.Ui.settingPanel!.Transform.Find("Sheet/" + path)!.SceneObject.GetComponent<Button>()!;
 
     [Fact]
     public void EverySetting_AppliesAtOnce_AndIsBackAfterARestart()

@@ -11,7 +11,8 @@ public static class BenchmarkCatalogue
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
-        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
         new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(),
+        new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
     ];
 }

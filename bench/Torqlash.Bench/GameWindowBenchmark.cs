@@ -30,17 +30,7 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         ? "frame time in the window at a run's peak (last wave, helicopter, turrets, guns, drone) against an empty frame (goal >= 60 fps)"
         : "frame time of the game's arena with its HUD, mid-run, against an empty frame (1280x720)";
 
-    public void Run(BenchReport report)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            RunUnderXvfb();
-            return;
-        }
-        string data = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
-        try { Measure(report, data, peak); }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
-    }
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, data => Measure(report, data, peak));
 
     private static void Measure(BenchReport report, string data, bool peak)
     {
@@ -120,21 +110,5 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
     {
         var sorted = samples.Order().ToList();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
-    }
-
-    private void RunUnderXvfb()
-    {
-        var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, Name })
-            info.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(info)!;
-            process.WaitForExit();
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Console.Error.WriteLine("game-window: no display and no xvfb-run; install xvfb to run this benchmark.");
-        }
     }
 }

@@ -68,4 +68,19 @@ public static class PrefKeys
 
     /// <summary>1 once the player has rated the game or turned the offer down.</summary>
     public const string RateUs = "rateUs";
+
+    /// <summary>int: 1 to tone down the screen's flashes, tints and camera shake, 0 (the default) for the full show.</summary>
+    public const string ReduceFlashes = "reduceFlashes";
+
+    /// <summary>int: 1 for full screen, 0 for a window.</summary>
+    public const string WindowFullScreen = "windowFullScreen";
+
+    /// <summary>int: the window's size in pixels when it is not full screen.</summary>
+    public const string WindowWidth = "windowWidth", WindowHeight = "windowHeight";
+
+    /// <summary>int: 1 (the default) waits for the screen's refresh before showing a frame.</summary>
+    public const string VSync = "vsync";
+
+    /// <summary>float: the player's volumes in decibels, 0 (the default) for full and −80 for silence.</summary>
+    public const string MasterVolume = "masterVolume", MusicVolume = "musicVolume", EffectsVolume = "effectsVolume";
 }

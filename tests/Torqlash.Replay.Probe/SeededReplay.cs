@@ -17,9 +17,9 @@ namespace Torqlash.Replay.Probe;
 
 /// <summary>
 /// The whole game headless from a seed: the game scene past its tutorial, play pressed, the car steered
-/// left and right in turn by a driver seeded from the same number, play pressed again whenever the menu
-/// is back. Every so many frames it writes the run's state, its timer and where every rigid body is, each
-/// number written so that it reads back to the same bits.
+/// left and right in turn by a driver seeded from the same number, PLAY AGAIN pressed whenever a run ends.
+/// Every so many frames it writes the run's state, its timer and where every rigid body is, each number
+/// written so that it reads back to the same bits.
 /// </summary>
 internal sealed class SeededReplay : IDisposable
 {
@@ -58,12 +58,18 @@ internal sealed class SeededReplay : IDisposable
         double now = Runtime.Time.RealtimeSinceStartup;
         if (GameManager.Instance is not { } gm) return;
         if (gm.gameOn == 1) _steering.Drive(_input, now);
-        else if (now >= _nextTapAt && UiManager.Instance?.playButton is { } play && play.IsInteractable())
+        else if (now >= _nextTapAt && Next() is { } next)
         {
-            _input.ClickOn(now + 0.001, play);
+            _input.ClickOn(now + 0.001, next);
             _nextTapAt = now + 0.5;
         }
     }
+
+    // The way into the next run: the results card's PLAY AGAIN once a run has ended, else the menu's play.
+    private static Button? Next() =>
+        UiManager.Instance is not { } ui ? null
+        : ui.resultsCard is { Shown: true, playAgainButton: { } again } ? again
+        : ui.playButton is { } play && play.IsInteractable() ? play : null;
 
     private string Line(int frame)
     {

@@ -10,8 +10,9 @@ internal static class CommandLine
     public const string Usage = """
         Usage: Torqlash.Desktop [options]
           --data-dir DIR      folder for preferences and screenshots (default: the user's data folder)
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels for this start (default: the one chosen in settings, else 1280x720)
           --fullscreen        start in full screen (F11 or Alt+Enter toggles it)
+          --windowed          start in a window, whatever the settings say
           --input FILE        play a scripted input file (lines such as "1.5 click 640 360")
           --frames N          quit cleanly after N frames
           --screenshot PATH   write a PNG of the last frame to PATH
@@ -37,6 +38,7 @@ internal static class CommandLine
             {
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--fullscreen": options = options with { FullScreen = true }; break;
+                case "--windowed": options = options with { FullScreen = false }; break;
                 case "--pc-control": options = options with { PcControl = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
@@ -52,7 +54,7 @@ internal static class CommandLine
                     break;
                 case "--size":
                     if (!TryReadSize(Value(), out int w, out int h)) return Fail("--size needs WIDTHxHEIGHT, each 1..16384, e.g. 1280x720.", out error);
-                    options = options with { Width = w, Height = h };
+                    options = options with { Size = (w, h) };
                     break;
                 case "--input":
                     if (!TryFullPath(Value(), out string file)) return Fail("--input needs a file.", out error);

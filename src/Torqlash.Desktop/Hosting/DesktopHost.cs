@@ -6,6 +6,7 @@ using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Torqlash.Desktop.Hosting;
@@ -24,12 +25,23 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiDrawListPainter _ui;
     private readonly RaylibAudioOutput? _audio;
 
+    /// <param name="vsync">False measures frames unthrottled whatever the player chose.</param>
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
     {
         Runtime = runtime;
         _options = options;
-        // Frames of a fixed length owe nothing to the clock, so they are drawn as soon as the last is done.
-        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync && !options.FixedFrameTime);
+        // The player's window as kept, with what the command line says for this start on top.
+        var kept = WindowChoice.Load(runtime.Prefs);
+        var start = kept with
+        {
+            Width = options.Size?.Width ?? kept.Width,
+            Height = options.Size?.Height ?? kept.Height,
+            FullScreen = options.FullScreen ?? kept.FullScreen,
+            // Frames of a fixed length owe nothing to the clock, so they are drawn as soon as the last is done.
+            VSync = vsync && kept.VSync && !options.FixedFrameTime,
+        };
+        Window = new DesktopWindow(runtime.Screen, start);
+        Window.FullScreenToggled += fullScreen => (WindowChoice.Load(runtime.Prefs) with { FullScreen = fullScreen }).Save(runtime.Prefs);
         try
         {
             Fonts = new FontAtlases(FontAtlases.DefaultPath);

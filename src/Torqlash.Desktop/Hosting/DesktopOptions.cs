@@ -4,9 +4,11 @@ namespace Torqlash.Desktop.Hosting;
 internal sealed record DesktopOptions
 {
     public string? DataDirectory { get; init; }
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
-    public bool FullScreen { get; init; }
+    /// <summary>The window's size for this start; null keeps the player's own.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Full screen (true) or a window (false) for this start; null keeps the player's own.</summary>
+    public bool? FullScreen { get; init; }
     public string? InputScript { get; init; }
 
     /// <summary>Quit cleanly after this many frames; null runs until the player quits.</summary>

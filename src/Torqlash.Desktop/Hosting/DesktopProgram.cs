@@ -46,6 +46,7 @@ internal static class DesktopProgram
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error.WriteLine($"Torqlash: cannot use the data folder '{dataDir}': {e.Message}");
+            if (options.DataDirectory is null) error.WriteLine("Choose a folder the game may write with --data-dir DIR.");
             return CannotRun;
         }
 
@@ -90,6 +91,11 @@ internal static class DesktopProgram
     private static bool TryReadScript(string path, TextWriter error, out ScriptedInput? script)
     {
         script = null;
+        if (Directory.Exists(path))
+        {
+            error.WriteLine($"Torqlash: cannot use the input file '{path}': it is a folder.");
+            return false;
+        }
         try
         {
             script = ScriptedInput.Parse(File.ReadAllText(path));

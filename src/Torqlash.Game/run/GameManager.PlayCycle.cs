@@ -32,7 +32,9 @@ public sealed partial class GameManager
     {
         // A stored step outside the cycle starts the cycle over.
         if (deadNum < 0 || deadNum >= PlayCycleLength) deadNum = 0;
-        bool carEarned = Prefs.GetInt(PrefKeys.UnlockNewCar, 0) == 1;
+        // The earned car's flag was cleared a moment ago by its presentation, so the presentation itself
+        // says a car was earned: the shop's nudge and the rate-us panel would open over the showroom.
+        bool carEarned = presentingCar || Prefs.GetInt(PrefKeys.UnlockNewCar, 0) == 1;
         bool objectiveWon = Prefs.GetInt(PrefKeys.ObjectiveComplete, -1) >= 0;
         if (deadNum == 5 && (!carEarned || objectiveWon))
         {
@@ -73,9 +75,10 @@ public sealed partial class GameManager
         Ui?.shopAlarmPanel?.SetActive(true);
     }
 
+    // A new car's presentation has the screen first; the picture then waits for the next visit to the menu.
     private void OpenGalleryAfterScreenshot()
     {
-        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || Prefs.GetInt(PrefKeys.NewPicture, 0) != 1) return;
+        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || presentingCar || Prefs.GetInt(PrefKeys.NewPicture, 0) != 1) return;
         ui.galleryPanel?.SetActive(true);
         ui.screenShot?.ShowLastImage();
         Prefs.SetInt(PrefKeys.NewPicture, 0);

@@ -53,6 +53,7 @@ public sealed partial class GameManager
             Ui?.UpdateNextCarLogo();
             break;
         }
+        if (carRecord == 0) Ui?.NoNextCar();
     }
 
     /// <summary>Every counting frame: once the run's whole seconds reach the target price, the car is earned.</summary>
@@ -84,8 +85,12 @@ public sealed partial class GameManager
             Log.Warning($"GameManager: earned car {index} is not in the shop; it is not presented.");
             return;
         }
+        presentingCar = true;
         shopManager.StartRoutine(shopManager.UnLockNewCar(index));
     }
+
+    /// <summary>The car earned in the last run is being presented in this scene.</summary>
+    public bool presentingCar;
 
     /// <summary>Hands the run's time to the HUD, which keeps it when it is a new best.</summary>
     public void SetRecord() => Ui?.ShowPlayerRecord(timer);

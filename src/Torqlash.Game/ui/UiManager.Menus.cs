@@ -19,6 +19,8 @@ public sealed partial class UiManager
     public SceneObject? registerPanel;
     public SceneObject? rateUsPanel;
     public SceneObject? imagePreviewPanel;
+    /// <summary>The picture in the preview panel: the shot just taken.</summary>
+    public Image? imagePreviewPicture;
     public SceneObject? shopPanel;
     /// <summary>The hint shown over the shop when the game opens it by itself.</summary>
     public SceneObject? shopAlarmPanel;
@@ -45,7 +47,16 @@ public sealed partial class UiManager
     /// <summary>The sound button's icon; it shows one of <see cref="soundSettingSprite"/>.</summary>
     public Image? soundSettingImage;
 
+    /// <summary>Over the showroom while a new car is presented: what it is, and the way on.</summary>
+    public SceneObject? unlockCaption;
+    public Label? unlockCarName;
+
     private bool shop;
+
+    /// <summary>Whether a panel or the showroom covers the main menu (the play button may still be showing under some).</summary>
+    public bool MenuCovered =>
+        shop || IsShown(galleryPanel) || IsShown(settingPanel) || IsShown(lBPanel) || IsShown(registerPanel) || IsShown(rateUsPanel)
+        || IsShown(achivmentsPanel) || IsShown(winMedalPanel) || IsShown(levelupPanel) || popup?.SceneObject.ActiveSelf == true;
 
     private const int OpenSound = 2, CloseSound = 3, WinSound = 11, PresentCarSound = 14;
 
@@ -90,6 +101,9 @@ public sealed partial class UiManager
         bool opening = !IsShown(panel);
         PlayFx(opening ? OpenSound : CloseSound);
         Shown(playButton?.SceneObject, !opening);
+        // The objective banner sits where these panels open; it goes with the play button and comes back with it.
+        if (opening) Hide(ObjectiveBanner);
+        else ShowBannerIfObjective();
         Shown(panel, opening);
     }
 
@@ -166,6 +180,15 @@ public sealed partial class UiManager
         shop = false;
     }
 
+    /// <summary>Names the car being presented; its CONTINUE closes the caption and ends the presentation.</summary>
+    public void ShowUnlockedCar(string name)
+    {
+        SetText(unlockCarName, name);
+        Show(unlockCaption);
+    }
+
+    public void CloseUnlockedCar() => Hide(unlockCaption);
+
     /// <summary>
     /// Fills the shop panel for one item and shows at most one action: select for an owned car, the
     /// in-use marker for the car in use, and for a car not yet owned the way to earn it.
@@ -237,6 +260,7 @@ public sealed partial class UiManager
         // The capture reaches its file when the frame that asked for it is drawn, so look a frame later.
         yield return null;
         screenShot?.ShowLastImage();
+        if (imagePreviewPicture is not null && screenShot?.imagePre?.Sprite is { } shot) imagePreviewPicture.Sprite = shot;
         yield return new WaitForSecondsRealtime(2f);
         Hide(imagePreviewPanel);
     }

@@ -39,6 +39,9 @@ public sealed partial class UiManager : Component
     public Image? bossImage;
     public Image? nextCarLogo;
     public Image? nextCarLogo01;
+    /// <summary>The menu's next-car caption, and what takes its place once every record car is owned.</summary>
+    public SceneObject? nextCarCaption;
+    public SceneObject? allCarsOwned;
 
     // Panels and objects.
     /// <summary>Every panel hidden when the scene starts.</summary>
@@ -108,6 +111,8 @@ public sealed partial class UiManager : Component
     public Slider? sliderZ1;
 
     public UIPopup? popup;
+    /// <summary>The card shown when a run has ended.</summary>
+    public ResultsCard? resultsCard;
     public ScreenShotPreview? screenShot;
 
     // Run state.

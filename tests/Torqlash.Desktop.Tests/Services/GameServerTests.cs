@@ -21,7 +21,6 @@ public sealed class GameServerTests
         public Copy(string serverUrl)
         {
             Platform = DesktopPlatform.Install(Host.Runtime, serverUrl);
-            // Read while this copy is the game running here: a copy made later takes that place.
             CryptKey = OrvaneServices.instance.setting.Get<string>("cryptKey");
         }
 
@@ -63,14 +62,14 @@ public sealed class GameServerTests
     }
 
     [Fact]
-    public async Task SomethingElseAnswering_IsLeftAlone_WithAWarning()
+    public void SomethingElseAnswering_IsLeftAlone_WithAWarning()
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, 0));
-        await using var other = builder.Build();
+        using var other = builder.Build();
         other.Run(c => c.Response.WriteAsync("Hello from another program"));
-        await other.StartAsync();
+        other.StartAsync().GetAwaiter().GetResult();
         string url = other.Urls.First().TrimEnd('/') + "/";
         using var copy = new Copy(url);
 
@@ -78,7 +77,7 @@ public sealed class GameServerTests
 
         Assert.False(server.IsEmbedded);
         Assert.True(copy.Logged(LogLevel.Warning, "no game server of ours answers there"));
-        await other.StopAsync();
+        other.StopAsync().GetAwaiter().GetResult();
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public sealed class PlayedRun
             var result = DesktopProcess.Run(
                 // The game's server on a port of the test's own, which the program serves itself.
                 ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
-                 "--fixed-frame-time", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--server", LoopbackPort.Url()],
+                 "--server", LoopbackPort.Url(), "--fixed-frame-time", "--seed", Seed.ToString(CultureInfo.InvariantCulture)],
                 screen.Display, timeout: TimeSpan.FromSeconds(45));
             return new PlayedRun(frames, result, File.Exists(shot) ? PngImage.Load(shot) : null);
         }

@@ -55,7 +55,7 @@ public sealed class DesktopPlatformTests
 
         Assert.True(DesktopDeviceInfo.IsValidId(id));
         Assert.Equal(id, File.ReadAllText(data.File(DesktopDeviceInfo.DeviceIdFileName)));
-        Assert.True(File.Exists(data.File(DesktopDeviceInfo.DeviceIdFileName + ".damaged")));
+        Assert.True(File.Exists(data.File(DesktopDeviceInfo.DeviceIdFileName + ".damaged-1")));
     }
 
     [Theory]

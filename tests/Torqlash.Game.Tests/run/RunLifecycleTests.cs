@@ -121,7 +121,7 @@ public sealed class RunLifecycleTests
         run.Gm.RefillTimer();
 
         Assert.Equal(offered, run.Shown(run.Ui.refillPanel));
-        Assert.Equal(!offered, run.Shown(run.Ui.mainPanel));
+        Assert.False(run.Shown(run.Ui.mainPanel));
         if (offered)
         {
             Assert.Equal(["Fail Refill 12"], run.Analytics.Events);
@@ -176,14 +176,18 @@ public sealed class RunLifecycleTests
     }
 
     [Fact]
-    public void EndOfRun_ReloadsTheGameScene_AfterTwoRealSeconds()
+    public void EndOfRun_WaitsForThePlayersChoice_ThenReloadsOnce()
     {
         using var run = new RunScene().Drive();
         run.Runtime.Time.TimeScale = 0f;
         run.Gm.ResetGame();
-        run.Seconds(1.9f);
+        run.Seconds(5f);
         Assert.NotNull(Torqlash.Game.Run.GameManager.Instance);
-        run.Seconds(0.2f);
+
+        run.Gm.BackToMenu();
+        run.Gm.PlayAgain(); // a second choice during the transition changes nothing
+        run.Frames(2);
         Assert.Null(Torqlash.Game.Run.GameManager.Instance);
+        Assert.False(Torqlash.Game.Run.NextRun.Of(run.Runtime).playAgain);
     }
 }

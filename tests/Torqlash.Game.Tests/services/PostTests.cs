@@ -113,7 +113,7 @@ public sealed class PostTests
     {
         var late = new TaskCompletionSource<Reply>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var server = ScriptedServer.Start(_ => late.Task);
-        using var g = new ServicesGame(server.BaseAddress, timeout: 6f);
+        using var g = new ServicesGame(server.BaseAddress, timeout: 6f) { KeepToWallClock = false };
 
         Send(g, RequestType.login, ("token", "t"));
         g.RunUntil(() => g.Answers.Count == 1);

@@ -1,4 +1,5 @@
 using Torqlash.Engine.Core;
+using Torqlash.Game.Car;
 using Torqlash.Engine.Hosting;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
@@ -15,11 +16,13 @@ namespace Torqlash.Game.Tests.Support;
 /// </summary>
 public sealed class WholeGame : IDisposable
 {
-    private readonly TempFolder _data = new();
+    private readonly TempFolder? _data;
 
-    public WholeGame(bool pcControl = false, int seed = 7)
+    /// <param name="dataDirectory">A folder that outlives this game, to start it again on what it kept; a fresh one by default.</param>
+    public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(seed, dataDirectory: _data.Path);
+        if (dataDirectory is null) _data = new TempFolder();
+        Host = new HeadlessHost(seed, dataDirectory: dataDirectory ?? _data!.Path);
         Platform = DesktopPlatform.Install(Runtime);
         Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
@@ -30,6 +33,9 @@ public sealed class WholeGame : IDisposable
     public Runtime Runtime => Host.Runtime;
     public GameManager Gm => GameManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
     public UiManager Ui => UiManager.Instance ?? throw new InvalidOperationException("No game scene is running.");
+
+    /// <summary>The player's car while one is on the road.</summary>
+    public CarController? PlayerCar => GameManager.Instance?.car is { } car && car.Exists() ? car.GetComponent<CarController>() : null;
 
     /// <summary>Stored data of a player who has done the guided first run and holds a best record, so play starts with the waves.</summary>
     public WholeGame PastTheTutorial(int record = 50)
@@ -56,7 +62,7 @@ public sealed class WholeGame : IDisposable
         finally
         {
             Host.Dispose();
-            _data.Dispose();
+            _data?.Dispose();
         }
     }
 }

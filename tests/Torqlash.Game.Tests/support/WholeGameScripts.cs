@@ -37,7 +37,7 @@ public sealed class WholeGameScripts
     }
 
     [Fact]
-    public void ARun_Counts_TheStoppedCarDiesAfterFiveSeconds_TheRecordIsKept_AndTheSceneStartsAgain()
+    public void ARun_Counts_TheStoppedCarDiesAfterFiveSeconds_TheRecordIsKept_AndTheMenuStartsTheSceneAgain()
     {
         using var game = new WholeGame();
         game.PastTheTutorial(1);
@@ -59,7 +59,9 @@ public sealed class WholeGameScripts
             })
             .Until("the stopped car dies", () => game.Gm.gameOn == 0, 7f)
             .Step("note when", () => diedAt = game.Runtime.Time.TimeSinceStart)
-            .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 4f)
+            .Until("the results show", () => game.Ui.resultsCard!.Shown, 0.1f)
+            .Step("back to the menu", () => Assert.True(game.Ui.resultsCard!.menuButton!.Click()))
+            .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 2f)
             .Run();
         // Game time, not frames: a ram's slow motion on the way slows the stop watch down with it.
         Assert.InRange(diedAt - stoppedAt, 4.9f, 5.2f);

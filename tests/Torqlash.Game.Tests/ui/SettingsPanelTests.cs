@@ -7,7 +7,7 @@ public class SettingsPanelTests
 {
     // The icon the player sees on the settings panel's sound button, as the menu builds it.
     private static Image SoundIcon(WholeGame game) =>
-        game.Ui.settingPanel!.Transform.Find("Sound/Icon")!.SceneObject.GetComponent<Image>()!;
+        game.Ui.settingPanel!.Transform.Find("Sheet/General/Sound/Icon")!.SceneObject.GetComponent<Image>()!;
 
     [Theory]
     [InlineData(0, 1)]
@@ -31,7 +31,7 @@ public class SettingsPanelTests
         game.Start();
         game.Ui.SettingPanel();
         game.Host.RunFrames(1);
-        var button = game.Ui.settingPanel!.Transform.Find("Sound")!.SceneObject.GetComponent<Button>()!;
+        var button = game.Ui.settingPanel!.Transform.Find("Sheet/General/Sound")!.SceneObject.GetComponent<Button>()!;
 
         Assert.True(button.Click());
         Assert.Same(game.Ui.soundSettingSprite[1], SoundIcon(game).Sprite);

@@ -14,15 +14,16 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     private readonly Runtime _runtime;
     private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, ScheduledNotification> _entries;
+    private readonly DataFile _file;
 
     public DesktopNotificationScheduler(Runtime runtime)
     {
         _runtime = runtime;
-        FilePath = Path.Combine(runtime.DataDirectory, FileName);
-        _entries = NotificationScheduleFile.Load(FilePath, runtime.Log);
+        _file = new DataFile(Path.Combine(runtime.DataDirectory, FileName), runtime.Log);
+        _entries = NotificationScheduleFile.Load(_file, runtime.Log);
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
 
     /// <summary>Every notification pending or showing, by id.</summary>
     public IReadOnlyCollection<ScheduledNotification> Entries => _entries.Values;
@@ -71,5 +72,5 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
         if (_entries.TryGetValue(id, out var e) && e.Delivered && _entries.Remove(id)) Save();
     }
 
-    private void Save() => NotificationScheduleFile.Save(FilePath, _entries.Values, _runtime.Log);
+    private void Save() => NotificationScheduleFile.Save(_file, _entries.Values);
 }

@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -49,7 +50,8 @@ internal static class ShopLayout
 
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(80, 140), shop.PreviousItem, Accent, 48f);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-430, 0), new Vector2(80, 140), shop.NextItem, Accent, 48f);
-        Button(panel, "Back", "BACK", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, ExitButton);
+        kit.BilingualButton(panel, "Back", "BACK", "بازگشت", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, ExitButton)
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
 using Torqlash.Engine.UI;
@@ -52,30 +53,45 @@ public sealed class ServicesGame : IDisposable
          r => Answers.Add(("error" + name, r, Game.Runtime.Time.TimeSinceStart)));
 
     /// <summary>
-    /// Runs frames until the condition holds, resting a millisecond between them so that the network
-    /// has time to answer; fails after that many seconds of game time.
+    /// Runs frames until the condition holds; fails after that many seconds of game time. Game time is
+    /// held back to the wall clock (see <see cref="Frame"/>), so a loaded machine's slow network cannot
+    /// make a time-out fire before a reply that was on its way.
     /// </summary>
     public void RunUntil(Func<bool> condition, float gameSeconds = 120f, string? what = null)
     {
+        var wall = Stopwatch.StartNew();
         int frames = (int)(gameSeconds / Game.Host.FrameTime);
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return;
-            Game.Host.RunFrames(1);
-            Thread.Sleep(1);
+            Frame(wall, i + 1);
         }
         Assert.Fail($"{what ?? "the condition"} still false after {gameSeconds} s of game time");
     }
 
-    /// <summary>Runs frames for that many seconds of game time, resting between them as above.</summary>
+    /// <summary>Runs frames for that many seconds of game time, held back to the wall clock as above.</summary>
     public void RunFor(float gameSeconds)
     {
+        var wall = Stopwatch.StartNew();
         float until = Game.Runtime.Time.TimeSinceStart + gameSeconds;
-        while (Game.Runtime.Time.TimeSinceStart < until)
-        {
-            Game.Host.RunFrames(1);
-            Thread.Sleep(1);
-        }
+        for (int i = 1; Game.Runtime.Time.TimeSinceStart < until; i++) Frame(wall, i);
+    }
+
+    /// <summary>
+    /// Off for a test that holds every reply itself, so that nothing it waits for comes in real time:
+    /// its game time may then run as fast as the frames go.
+    /// </summary>
+    public bool KeepToWallClock { get; set; } = true;
+
+    /// <summary>
+    /// One frame, then a rest until the wall clock has caught up with the game time this wait has run:
+    /// replies come in real time, and a game running ahead of it would see its time-outs early.
+    /// </summary>
+    private void Frame(Stopwatch wall, int framesRun)
+    {
+        Game.Host.RunFrames(1);
+        double ahead = KeepToWallClock ? framesRun * Game.Host.FrameTime - wall.Elapsed.TotalSeconds : 0;
+        Thread.Sleep(ahead > 0 ? TimeSpan.FromSeconds(ahead) : TimeSpan.FromMilliseconds(1));
     }
 
     /// <summary>The start-up component with the game's popup, as the start-up scene has them; it first runs on the next frame.</summary>

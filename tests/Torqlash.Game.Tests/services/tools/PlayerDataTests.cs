@@ -78,7 +78,7 @@ public sealed class PlayerDataTests : IDisposable
     [Theory]
     [InlineData("{\"name\": ")]
     [InlineData("[1, 2]")]
-    public void DamagedBackup_IsSetAside_AndANewOneStarted(string damaged)
+    public void DamagedBackup_IsSetAside_AndANewOneStarted_AndASecondDamageKeepsTheFirstCopy(string damaged)
     {
         _game.Prefs.SetString(PlayerData.BackupKey, damaged);
 
@@ -86,8 +86,13 @@ public sealed class PlayerDataTests : IDisposable
 
         Assert.Equal("Racer", _game.Prefs.GetString(PrefKeys.Name));
         Assert.Equal(new Dictionary<string, string> { ["name"] = "Racer" }, Backup());
-        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged"));
+        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-1"));
         Assert.True(_game.Complained("damaged"));
+
+        _game.Prefs.SetString(PlayerData.BackupKey, "{ again");
+        PlayerData.Save("name", "Racer2", true, false);
+        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-1")); // the first copy stays
+        Assert.Equal("{ again", _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-2"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Text;
@@ -28,22 +27,32 @@ public sealed partial class LBManager
         TournamentMessages.Show(myRewardsLbl, myRewardsLblFA, MyRewards(data, final));
     }
 
-    /// <summary>One line per run of places with the same reward: "4th–10th: 100".</summary>
+    /// <summary>Lines the reward list has room for.</summary>
+    public const int RewardLines = 8;
+
+    /// <summary>One line per run of places with the same reward: "4th–10th: 100"; what has no room left is "…".</summary>
     private static TournamentMessages.Text RewardsByPlace(List<int> rewards)
     {
-        var en = new StringBuilder();
-        var fa = new StringBuilder();
+        var runs = new List<(int First, int Last)>();
         for (int first = 0; first < rewards.Count;)
         {
             int last = first;
             while (last + 1 < rewards.Count && rewards[last + 1] == rewards[first]) last++;
-            string amount = Number(rewards[first]);
-            en.Append(first == last ? Ordinal(first + 1) : Ordinal(first + 1) + "–" + Ordinal(last + 1)).Append(": ").Append(amount).Append('\n');
-            // Spaces on both sides of each run of digits keep it apart from the words once shaped.
-            fa.Append("رتبه ").Append(first == last ? Number(first + 1) : Number(first + 1) + " تا " + Number(last + 1)).Append(" : ").Append(amount).Append(" \n");
+            runs.Add((first, last));
             first = last + 1;
         }
-        return new TournamentMessages.Text(en.ToString().TrimEnd('\n'), fa.ToString().TrimEnd('\n'));
+        bool cut = runs.Count > RewardLines;
+        var en = new List<string>();
+        var fa = new List<string>();
+        foreach (var (first, last) in runs.Take(cut ? RewardLines - 1 : RewardLines))
+        {
+            string amount = Number(rewards[first]);
+            en.Add((first == last ? Ordinal(first + 1) : Ordinal(first + 1) + "–" + Ordinal(last + 1)) + ": " + amount);
+            // Spaces on both sides of each run of digits keep it apart from the words once shaped.
+            fa.Add("رتبه " + (first == last ? Number(first + 1) : Number(first + 1) + " تا " + Number(last + 1)) + " : " + amount + " ");
+        }
+        if (cut) (en, fa) = ([.. en, "…"], [.. fa, "…"]);
+        return new TournamentMessages.Text(string.Join('\n', en), string.Join('\n', fa));
     }
 
     private static TournamentMessages.Text MyRewards(BoardData data, bool final)

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Torqlash.Game.Tests.Tournament;
+namespace Torqlash.Game.Tests.Support;
 
 /// <summary>A board object as the server writes it (rows whose data is JSON text), for a test to change before handing it over.</summary>
 public static class BoardReply

@@ -5,8 +5,8 @@ namespace Torqlash.Game.Tests.Support;
 
 /// <summary>
 /// The texts a player can read on the screen this frame, as the UI draws them, and the pairs of them that
-/// overlap. A text counts when it is not blank, not faded out, on the screen, and not wholly under an
-/// opaque panel drawn after it. Widths come from a measurer a little wider than the game's font, so a text
+/// overlap. A text counts when it is not blank, not faded out, on the screen and inside the mask that clips
+/// it (a scrolling list's rows past its window are not seen), and not wholly under an opaque panel drawn after it. Widths come from a measurer a little wider than the game's font, so a text
 /// that only just fits here still fits in the window. Buttons are checked too: two that overlap share clicks.
 /// </summary>
 internal static class ScreenTexts
@@ -25,13 +25,13 @@ internal static class ScreenTexts
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not TextPrimitive { } text || string.IsNullOrWhiteSpace(text.Text) || text.Color.A < 0.05f) continue;
-            if (!Intersects(Bounds(text), screen)) continue;
+            if (Shown(text).IsEmpty || !Intersects(Shown(text), screen)) continue;
             bool covered = false;
             for (int j = i + 1; j < list.Count && !covered; j++)
                 covered = list[j] switch
                 {
-                    ImagePrimitive { Tint.A: >= 0.9f } picture => Contains(picture.Dest, Bounds(text)),
-                    RectPrimitive { Color.A: >= 0.9f } plain => Contains(plain.Rect, Bounds(text)), // a panel without a sprite
+                    ImagePrimitive { Tint.A: >= 0.9f } picture => Contains(picture.Dest, Shown(text)),
+                    RectPrimitive { Color.A: >= 0.9f } plain => Contains(plain.Rect, Shown(text)), // a panel without a sprite
                     _ => false,
                 };
             if (!covered) visible.Add(text);
@@ -48,7 +48,7 @@ internal static class ScreenTexts
         for (int j = i + 1; j < texts.Count; j++)
         {
             if (texts[i].Owner == texts[j].Owner) continue; // the lines of one label
-            if (Intersects(Shrunk(Bounds(texts[i])), Shrunk(Bounds(texts[j]))))
+            if (Intersects(Shrunk(Shown(texts[i])), Shrunk(Shown(texts[j]))))
                 found.Add($"\"{texts[i].Text}\" ({texts[i].Owner?.Name}) over \"{texts[j].Text}\" ({texts[j].Owner?.Name})");
         }
         return found;
@@ -77,6 +77,9 @@ internal static class ScreenTexts
         float glyphs = t.FontSize * 1.0f;
         return new UiRect(t.Rect.X, t.Rect.Y + (t.Rect.Height - glyphs) / 2f, t.Rect.Width, glyphs);
     }
+
+    // What of the glyphs their mask lets through: nothing, for a row scrolled out of its list.
+    private static UiRect Shown(TextPrimitive t) => t.Clip is { } clip ? Bounds(t).Intersect(clip) : Bounds(t);
 
     private static UiRect Shrunk(UiRect r) => new(r.X + Slack, r.Y + Slack, r.Width - 2 * Slack, r.Height - 2 * Slack);
 

@@ -7,11 +7,10 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Services;
-using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Tournament;
 using Torqlash.Game.Ui;
 
-namespace Torqlash.Game.Tests.Tournament;
+namespace Torqlash.Game.Tests.Support;
 
 /// <summary>
 /// The whole game headless in the menu of a player past the tutorial, talking to the game server at

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Tournament;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Tests.Shared;

@@ -1,5 +1,6 @@
 using Torqlash.Engine.Logging;
 using Torqlash.Game.Scenes;
+using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Tournament;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Tests.Shared;

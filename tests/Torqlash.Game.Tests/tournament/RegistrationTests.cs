@@ -1,4 +1,5 @@
 using Torqlash.Game.Tests.Services.EndToEnd;
+using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Tournament;
 
 namespace Torqlash.Game.Tests.Tournament;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Torqlash.Game.Tests.Services.EndToEnd;
+using Torqlash.Game.Tests.Support;
 using Torqlash.Game.Tournament;
 
 namespace Torqlash.Game.Tests.Tournament;

@@ -26,7 +26,7 @@ internal static class SettingsLayout
     {
         var ui = links.Ui;
         // A modal screen: the backdrop hides the menu or the run beneath, so nothing of them shows round the sheet's edges.
-        var screen = Hidden(UiKit.Screen(canvas, "Settings", new Color(0.02f, 0.02f, 0.04f, 0.92f)));
+        var screen = Hidden(UiKit.Screen(canvas, "Settings", Backdrop));
         var panel = Box(screen, "Sheet", Centre, Vector2.Zero, new Vector2(1040, 660), new Color(0.06f, 0.06f, 0.09f, 0.96f));
         ui.settingPanel = screen;
         var menu = canvas.AddComponent<SettingsMenu>();

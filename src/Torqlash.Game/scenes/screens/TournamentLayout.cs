@@ -4,6 +4,7 @@ using Torqlash.Engine.Templates;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Assets;
 using Torqlash.Game.Tournament;
+using Torqlash.Game.Ui.Controls;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using static Torqlash.Game.Ui.Kit.UiKit;
@@ -26,8 +27,6 @@ internal static class TournamentLayout
 
     private const float ListWidth = 640f;
     private const int VisibleRows = 7;
-    /// <summary>Laid over the menu behind a tournament panel, which is the only thing to press while it is up.</summary>
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color RowBack = new(1f, 1f, 1f, 0.06f), OwnRowBack = new(1f, 0.55f, 0.12f, 0.22f), Notice = new(1f, 0.72f, 0.45f);
 
     /// <returns>The board screen, whose <see cref="LBManager.GetLeaderBoard"/> the tournament button calls.</returns>
@@ -49,10 +48,11 @@ internal static class TournamentLayout
 
     private static SceneObject Registration(UiKit kit, SceneObject canvas, GameLinks links, LeaderBoard tournament)
     {
-        var dim = Screen(canvas, "Register", Dim);
+        var dim = Screen(canvas, "Register", Backdrop);
         var panel = Box(dim, "Box", Centre, Vector2.Zero, new Vector2(720, 400), Panel);
         kit.Bilingual(panel, "Title", "REGISTER", "ثبت نام", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 50), 36f, Accent);
-        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), links.Ui.RegisterPanel, ExitButton);
+        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), links.Ui.RegisterPanel, ExitButton)
+            .SceneObject.AddComponent<BackButton>();
         kit.Bilingual(panel, "Rule", "Pick your name for the weekly tournament: 2 to 20 letters or digits, no spaces.",
             "برای مسابقه هفتگی یک نام انتخاب کن، 2 تا 20 حرف یا عدد و بدون فاصله.", new Vector2(0.5f, 0f), new Vector2(0, 84),
             new Vector2(640, 56), 20f, MutedText);
@@ -62,21 +62,22 @@ internal static class TournamentLayout
         tournament.usernameLbl = field;
         (tournament.registerNoticeLbl, tournament.registerNoticeLblFA) = kit.Bilingual(panel, "Notice", "", "", new Vector2(0.5f, 0f),
             new Vector2(0, 226), new Vector2(640, 56), 20f, Notice, shape: false);
-        var register = Button(panel, "Register", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(280, 64), tournament.Register, Accent);
-        kit.Bilingual(register.SceneObject, "Text", "REGISTER", "ثبت نام", Centre, Vector2.Zero, new Vector2(270, 60), 28f, Color.Black);
+        var register = kit.BilingualButton(panel, "Register", "REGISTER", "ثبت نام", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(280, 64),
+            tournament.Register, Accent, 28f, Color.Black);
+        register.FocusFirst = true;
         return Hidden(dim);
     }
 
     private static SceneObject Board(UiKit kit, SceneObject canvas, GameLinks links, LeaderBoard tournament, LBManager screen)
     {
-        var dim = Screen(canvas, "Leaderboard", Dim);
+        var dim = Screen(canvas, "Leaderboard", Backdrop);
         var panel = Box(dim, "Box", Centre, new Vector2(0, -24), new Vector2(1040, 560), Panel);
         kit.Bilingual(panel, "Title", "WEEKLY TOURNAMENT", "مسابقه هفتگی", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(700, 46), 34f, Accent);
         Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(52, 52), () =>
         {
             links.Ui.LeaderboardPanel();
             tournament.ResetBoard();
-        }, ExitButton);
+        }, ExitButton).SceneObject.AddComponent<BackButton>();
         kit.Bilingual(panel, "Ends in", "ENDS IN", "زمان باقی مانده", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 24), 18f, MutedText);
         (tournament.timerLblEN, tournament.timerLbl) = kit.Bilingual(panel, "Countdown", "", "", new Vector2(0.5f, 0f), new Vector2(0, 84),
             new Vector2(500, 38), 30f, shape: false);
@@ -101,8 +102,8 @@ internal static class TournamentLayout
         screen.lbClient = RowView(own, medals);
         (tournament.boardNoticeLbl, tournament.boardNoticeLblFA) = kit.Bilingual(list, "Notice", "", "", TopLeft,
             new Vector2(0, noticeTop), new Vector2(ListWidth - 170, 44), 17f, Notice, shape: false);
-        var retry = Button(list, "Try again", "", TopLeft, new Vector2(ListWidth - 160, noticeTop), new Vector2(160, 44), screen.GetLeaderBoard, Accent);
-        kit.Bilingual(retry.SceneObject, "Text", "TRY AGAIN", "دوباره", Centre, Vector2.Zero, new Vector2(150, 40), 20f, Color.Black);
+        var retry = kit.BilingualButton(list, "Try again", "TRY AGAIN", "دوباره", TopLeft, new Vector2(ListWidth - 160, noticeTop), new Vector2(160, 44),
+            screen.GetLeaderBoard, Accent, 20f, Color.Black);
         tournament.retryButton = Hidden(retry.SceneObject);
 
         var side = Box(panel, "Rewards", TopLeft, new Vector2(688, 128), new Vector2(328, 420));
@@ -113,8 +114,8 @@ internal static class TournamentLayout
             shape: false);
         foreach (var label in new[] { screen.rewardListLbl, screen.rewardListLblFA, screen.myRewardsLbl, screen.myRewardsLblFA })
             label.VerticalAlignment = VerticalAlignment.Top;
-        var refresh = Button(side, "Refresh", "", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(240, 56), screen.GetLeaderBoard, PlainButton);
-        kit.Bilingual(refresh.SceneObject, "Text", "REFRESH", "به روز رسانی", Centre, Vector2.Zero, new Vector2(230, 50), 24f);
+        kit.BilingualButton(side, "Refresh", "REFRESH", "به روز رسانی", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(240, 56), screen.GetLeaderBoard,
+            PlainButton, 24f).FocusFirst = true;
         return Hidden(dim);
     }
 

@@ -6,6 +6,9 @@ namespace Torqlash.Game.Ui.Kit;
 /// </summary>
 internal static class UiPalette
 {
+    /// <summary>Laid over everything behind a screen that takes the whole game (settings, the tournament): all but hides it.</summary>
+    public static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.92f);
+
     /// <summary>The dark see-through backing of panels over the arena.</summary>
     public static readonly Color Panel = new(0.06f, 0.06f, 0.09f, 0.82f);
 

@@ -30,9 +30,9 @@ internal sealed class RelayLab : IDisposable
     public IReadOnlyList<ClientProbe> Probes => _probes;
 
     /// <summary>A client that has connected and been greeted.</summary>
-    public ClientProbe Connected(string nick = "Player")
+    public ClientProbe Connected(string nick = "Player", Func<double>? clock = null)
     {
-        var probe = NewClient(nick, Port);
+        var probe = NewClient(nick, Port, clock);
         probe.Client.Connect();
         PumpUntil(() => probe.Client.IsConnected || probe.Disconnects.Count > 0, $"{nick} connects");
         Assert.True(probe.Client.IsConnected, $"{nick} did not connect: {string.Join(", ", probe.Log)}");

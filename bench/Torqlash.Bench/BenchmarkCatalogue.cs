@@ -1,5 +1,6 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
+using Torqlash.Bench.Relay;
 
 namespace Torqlash.Bench;
 
@@ -10,6 +11,6 @@ public static class BenchmarkCatalogue
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
-        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new RelayBenchmark(),
     ];
 }

@@ -32,6 +32,7 @@ public sealed partial class RoomRelay : IDisposable
         {
             DisconnectTimeout = _settings.DisconnectTimeoutMs,
             AutoRecycle = true,
+            UseNativeSockets = true,
             // The transport's keep-alive must come well inside the timeout, or an idle client looks dead.
             PingInterval = Math.Min(1000, _settings.DisconnectTimeoutMs / 4),
         };

@@ -16,6 +16,7 @@ internal static class CommandLine
           --frames N          quit cleanly after N frames
           --screenshot PATH   write a PNG of the last frame to PATH
           --pc-control        steer with the keyboard instead of the on-screen buttons
+          --room-port N       the online rooms' UDP port on the services server's host (default 5081)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit
           --help              show this text
@@ -52,6 +53,11 @@ internal static class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
                         return Fail($"--frames needs a whole number from 1 to {MaxFrames}.", out error);
                     options = options with { Frames = n };
+                    break;
+                case "--room-port":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port < 1 || port > 65535)
+                        return Fail("--room-port needs a port from 1 to 65535.", out error);
+                    options = options with { RoomPort = port };
                     break;
                 case "--screenshot":
                     if (!TryFullPath(Value(), out string shot)) return Fail("--screenshot needs a file path.", out error);

@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     /// <summary>Steer with the keyboard instead of the on-screen buttons.</summary>
     public bool PcControl { get; init; }
 
+    /// <summary>The room relay's port on the game-services server's host; null for the usual one.</summary>
+    public int? RoomPort { get; init; }
+
     public bool Showcase { get; init; }
 
     /// <summary>Measure frame times of an empty frame and of a loaded showcase, print them and quit.</summary>

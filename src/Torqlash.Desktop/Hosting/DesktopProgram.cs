@@ -70,7 +70,7 @@ internal static class DesktopProgram
             runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
             runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         }
-        else GameStart.Begin(runtime, options.PcControl);
+        else GameStart.Begin(runtime, options.PcControl, options.RoomPort ?? 0);
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();
         runtime.Log.Info($"Quit after {frames} frames.");

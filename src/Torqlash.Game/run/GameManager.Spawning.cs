@@ -29,7 +29,8 @@ public sealed partial class GameManager
         NormalTime();
         slowMotionFlag = false;
 
-        if (Ui is null || Ui.bestRec == 0) StartTutorialRun();
+        // An online match is never the guided first run: the opponent must get a networked car to meet.
+        if (!online && (Ui is null || Ui.bestRec == 0)) StartTutorialRun();
         else StartNormalRun();
         Ui?.StartGame();
     }

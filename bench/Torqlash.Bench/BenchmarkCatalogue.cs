@@ -1,6 +1,7 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
 using Torqlash.Bench.Relay;
+using Torqlash.Bench.Server;
 
 namespace Torqlash.Bench;
 
@@ -11,6 +12,7 @@ public static class BenchmarkCatalogue
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
-        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new RelayBenchmark(),
+        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(),
     ];
 }

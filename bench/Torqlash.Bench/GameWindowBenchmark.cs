@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Torqlash.Bench.Game;
 using Torqlash.Desktop.Game;
 using Torqlash.Desktop.Hosting;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Scenes;
-using Torqlash.Bench.Game;
 using Torqlash.Game.Run;
+using Torqlash.Tests.Shared;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Bench;
@@ -54,7 +55,8 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
             return dt;
         }
 
-        GameStart.Begin(runtime, pcControl: false);
+        // The game's server stays out of the measurement: a refused port, and none started here.
+        using var _ = GameStart.Begin(runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
         var busiest = peak ? new ArsenalPeak(runtime) : null;
         float PeakStep()
         {

@@ -8,6 +8,7 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 
@@ -28,7 +29,8 @@ internal sealed class HeadlessGame : IDisposable
         AudioManager.instance = null;
         AdsManager.instance = null;
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
-        DesktopPlatform.Install(Runtime);
+        // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
+        DesktopPlatform.Install(Runtime, LoopbackPort.Url());
         GameScenes.Register(Runtime, new GameSettings { PcControl = false });
         Runtime.Input.Sources.Add(Input);
     }

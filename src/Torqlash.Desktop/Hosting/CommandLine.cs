@@ -17,6 +17,8 @@ internal static class CommandLine
           --screenshot PATH   write a PNG of the last frame to PATH
           --pc-control        steer with the keyboard instead of the on-screen buttons
           --room-port N       the online rooms' UDP port on the services server's host (default 5081)
+          --server URL        talk to the game server at URL (http or https) instead of the settings' one
+          --no-server         never start a game server here, even when none answers at the address
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit
           --help              show this text
@@ -59,6 +61,11 @@ internal static class CommandLine
                         return Fail("--room-port needs a port from 1 to 65535.", out error);
                     options = options with { RoomPort = port };
                     break;
+                case "--no-server": options = options with { NoServer = true }; break;
+                case "--server":
+                    if (!TryServerUrl(Value(), out string url)) return Fail("--server needs an http or https address, e.g. http://127.0.0.1:5080/.", out error);
+                    options = options with { ServerUrl = url };
+                    break;
                 case "--screenshot":
                     if (!TryFullPath(Value(), out string shot)) return Fail("--screenshot needs a file path.", out error);
                     options = options with { ScreenshotPath = shot };
@@ -84,6 +91,16 @@ internal static class CommandLine
         {
             return false;
         }
+    }
+
+    /// <summary>An absolute http or https address without query or fragment, ending in "/" as base URLs do.</summary>
+    private static bool TryServerUrl(string? text, out string url)
+    {
+        url = "";
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")
+            || uri.Query.Length > 0 || uri.Fragment.Length > 0) return false;
+        url = uri.AbsoluteUri.EndsWith('/') ? uri.AbsoluteUri : uri.AbsoluteUri + "/";
+        return true;
     }
 
     private static bool TryReadSize(string? text, out int width, out int height)

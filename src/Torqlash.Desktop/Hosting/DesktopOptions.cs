@@ -20,6 +20,11 @@ internal sealed record DesktopOptions
 
     /// <summary>The room relay's port on the game-services server's host; null for the usual one.</summary>
     public int? RoomPort { get; init; }
+    /// <summary>The game server's base URL in place of the settings' one (ends in "/").</summary>
+    public string? ServerUrl { get; init; }
+
+    /// <summary>Start no game server here, whatever answers at its address.</summary>
+    public bool NoServer { get; init; }
 
     public bool Showcase { get; init; }
 

@@ -1,4 +1,5 @@
 using Torqlash.Desktop.Game;
+using Torqlash.Desktop.Services;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
@@ -52,7 +53,7 @@ internal static class DesktopProgram
         StandardErrorLog.Attach(runtime.Log, error);
         try
         {
-            return options.Bench ? RenderBench.Run(runtime, options, output) : Play(runtime, options, script);
+            return options.Bench ? RenderBench.Run(runtime, options, output) : Play(runtime, options, script, error);
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
@@ -62,15 +63,21 @@ internal static class DesktopProgram
         }
     }
 
-    private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
+    private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script, TextWriter error)
     {
         using var host = new DesktopHost(runtime, options, script);
+        GameServer? server = null;
         if (options.Showcase)
         {
             runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
             runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         }
-        else GameStart.Begin(runtime, options.PcControl, options.RoomPort ?? 0);
+        else server = GameStart.Begin(runtime, options, error);
+        using (server) return RunWindow(host, runtime, options);
+    }
+
+    private static int RunWindow(DesktopHost host, Runtime runtime, DesktopOptions options)
+    {
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();
         runtime.Log.Info($"Quit after {frames} frames.");

@@ -42,6 +42,12 @@ public sealed class GamePlatform
     public IAnalytics Analytics { get; }
     public IGamesService GamesService { get; }
 
+    /// <summary>
+    /// A base URL of the game-services server chosen by whoever started the game (the desktop's
+    /// --server), in place of the one in the services settings; null keeps the settings' own.
+    /// </summary>
+    public string? ServerUrl { get; set; }
+
     public bool IsAndroid => Platform == RuntimePlatform.Android;
 
     /// <summary>Makes this the platform every later look-up finds; the previous one is forgotten.</summary>

@@ -33,6 +33,9 @@ public sealed class OrvaneServices : Component
     /// <summary>The settings asset, loaded on first access and kept (the defaults, with an error line, if it cannot be read).</summary>
     public OrvaneServicesSetting setting => mSetting ??= OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
 
+    /// <summary>The account API: a new object on every access, as it keeps nothing of its own.</summary>
+    public Social social => new();
+
     /// <summary>The Android services bridge, made and initialised on first access and again once its object is gone.</summary>
     public AndroidServices AndroidServices
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
@@ -49,7 +50,9 @@ public sealed class PlayedRun
             File.WriteAllText(script, Script());
             string shot = Path.Combine(folder, "last.png");
             var result = DesktopProcess.Run(
-                ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
+                // The game's server on a port of the test's own, which the program serves itself.
+                ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
+                 "--server", LoopbackPort.Url()],
                 screen.Display, timeout: TimeSpan.FromSeconds(45));
             return new PlayedRun(frames, result, File.Exists(shot) ? PngImage.Load(shot) : null);
         }

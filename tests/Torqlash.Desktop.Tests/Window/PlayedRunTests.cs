@@ -37,6 +37,10 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
             Assert.True(run.Result.ExitCode == 0, $"{where}: exit code {run.Result.ExitCode}\n{run.Result.Error}");
             Assert.DoesNotContain(run.Result.ErrorLines, l => l.Contains("Exception", StringComparison.Ordinal));
             Assert.Contains($"[Info] Quit after {run.Frames} frames.", run.Result.ErrorLines);
+            // A fresh install signs in on the start-up screen, with the server the program started for it.
+            Assert.Contains(run.Result.ErrorLines, l => l.StartsWith("[Info] Game services: http://127.0.0.1:") && l.Contains("(started here"));
+            Assert.Contains(run.Result.ErrorLines, l => l.StartsWith("[Info] OrvaneServices : Social = logged in as "));
+            Assert.Contains("[Info] Game services: stopped the server this program ran.", run.Result.ErrorLines);
             Assert.True(run.Image is not null, $"{where}: no screenshot was written\n{run.Result.Error}");
             Assert.Equal((1280, 720), (run.Image!.Width, run.Image.Height));
 

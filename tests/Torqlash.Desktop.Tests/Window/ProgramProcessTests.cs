@@ -1,4 +1,5 @@
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
@@ -28,7 +29,7 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
     {
         var result = DesktopProcess.Run(["--help"], display: null);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--showcase", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--server", "--no-server", "--showcase", "--help" })
             Assert.Contains(option, result.Output);
     }
 
@@ -121,7 +122,9 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
                 ["PULSE_SERVER"] = Path.Combine(folder, "no-such-server"),
                 ["JACK_NO_START_SERVER"] = "1",
             };
-            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder], _screen.Display, environment: environment);
+            // No game server: nothing here is about one, and a refused port answers at once.
+            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder, "--no-server", "--server", LoopbackPort.Url()],
+                _screen.Display, environment: environment);
 
             Assert.True(result.ExitCode == 0, result.Error);
             var lines = result.ErrorLines.ToList();

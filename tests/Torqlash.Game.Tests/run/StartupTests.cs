@@ -23,6 +23,7 @@ public sealed class StartupTests
     public void Startup_ShowsTheVersion_StoresTheShopTest_AndLoadsTheGame(string? remote, string stored)
     {
         using var run = new RunScene();
+        run.Game.Prefs.SetString("client_id", "c-1"); // an account: nothing to sign in first
         if (remote is not null) run.Analytics.Remote["shop_test"] = remote;
         var startup = StartUp(run);
         run.Frames(1);

@@ -81,6 +81,7 @@ public sealed class GameSceneTests
     public void StartupScene_ShowsTheVersion_ATip_AndMovesOnToTheGameScene()
     {
         using var game = new WholeGame();
+        game.Runtime.Prefs.SetString("client_id", "c-1"); // an account: nothing to sign in first
         game.Host.LoadScene(GameScenes.StartupIndex);
         var startup = Torqlash.Game.Run.Startup.instance!;
         game.Host.RunFrames(1);

@@ -46,6 +46,22 @@ public sealed class OrvaneServicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "http://127.0.0.1:5080/")]
+    [InlineData("http://10.0.0.7:6000/", "http://10.0.0.7:6000/")]
+    public void TheServerChosenAtStart_ReplacesTheSettingsBaseUrls_WhicheverIsInUse(string? chosen, string used)
+    {
+        _game.Platform.ServerUrl = chosen;
+        var setting = OrvaneServices.instance.setting;
+
+        Assert.Equal((used, used), (setting.offlineUrl, setting.onlineUrl));
+        Assert.Equal(used + "register/torqlash/1.0.0", setting.GetApiLink(OrvaneServicesSetting.RequestType.register));
+    }
+
+    [Fact]
+    public void Social_IsANewObjectOnEveryAccess() =>
+        Assert.NotSame(OrvaneServices.instance.social, OrvaneServices.instance.social);
+
+    [Theory]
     [InlineData(null, "missing")]
     [InlineData("{\"serverUse\": \"sideways\"}", "damaged")]
     public void Setting_WhenTheAssetCannotBeRead_IsTheDefaults_WithAnErrorLine(string? asset, string why)
@@ -66,7 +82,7 @@ public sealed class OrvaneServicesTests : IDisposable
 
         Assert.Same(bridge, OrvaneServices.instance.AndroidServices);
         Assert.Equal(AndroidServices.ObjectName, bridge.Name);
-        Assert.Equal("http://127.0.0.1:5080/push/torqlash/1.0.0/c42", bridge.notificationServerUrl);
+        Assert.Equal(_game.Platform.ServerUrl + "push/torqlash/1.0.0/c42", bridge.notificationServerUrl);
         Assert.Equal("null", bridge.notificationConfirmUrl);
         Assert.Equal(60, bridge.notificationTimeInterval);
 

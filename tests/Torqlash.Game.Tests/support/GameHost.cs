@@ -7,6 +7,7 @@ using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Timing;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Support;
 
@@ -33,6 +34,8 @@ public sealed class GameHost : IDisposable
         Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
             resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
             Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
+        // Requests a test did not point at a server of its own are refused, never sent to a fixed port.
+        Platform.ServerUrl = LoopbackPort.Url();
     }
 
     public HeadlessHost Host { get; }

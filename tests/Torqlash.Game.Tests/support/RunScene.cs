@@ -23,7 +23,8 @@ public sealed class RunScene : IDisposable
     {
         Game = new GameHost();
         GamePlatform.Install(new GamePlatform(Game.Runtime, RuntimePlatform.Desktop, Game.Device,
-            new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics));
+            new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics))
+            .ServerUrl = Game.Platform.ServerUrl;
         Game.Runtime.Random.Reseed(seed);
         Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
         // This scene has no sound owner and no ad mediation; none may be left over from an earlier test.

@@ -5,6 +5,7 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Support;
 
@@ -24,6 +25,7 @@ public sealed class WholeGame : IDisposable
         AdsManager.instance = null;
         Host = new HeadlessHost(seed, dataDirectory: _data.Path);
         Platform = DesktopPlatform.Install(Runtime);
+        Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
         GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
     }
 

@@ -3,15 +3,15 @@ using System.Numerics;
 using System.Text;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Bench.Game;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Replay.Probe;
 
@@ -31,16 +31,13 @@ internal sealed class SeededReplay : IDisposable
     /// <param name="dataFolder">Null for a fresh folder of its own, removed afterwards.</param>
     public SeededReplay(int seed, string? dataFolder)
     {
-        // The sound owner and the ad mediator outlive scene loads; each launch starts without them.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         _host = new HeadlessHost(seed, dataDirectory: dataFolder);
         _steering = Steering.Alternating(seed);
         DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = true });
         Runtime.Input.Sources.Add(_input);
-        Runtime.Prefs.SetInt("tutorial", 1);
-        _host.LoadScene(GameScenes.GameIndex);
+        Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        _host.LoadScene(BuildIndex.Game);
     }
 
     private Runtime Runtime => _host.Runtime;

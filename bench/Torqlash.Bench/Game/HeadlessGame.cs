@@ -2,12 +2,12 @@ using System.Diagnostics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
 using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
@@ -25,9 +25,6 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(int seed, bool timeFrames)
     {
         _timeFrames = timeFrames;
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another game in this process.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
         DesktopPlatform.Install(Runtime, LoopbackPort.Url());
@@ -62,7 +59,7 @@ internal sealed class HeadlessGame : IDisposable
     public double GameSeconds => Runtime.Time.TimeSinceStart;
 
     /// <summary>Loads the start-up scene, as the program does once its window is open.</summary>
-    public void Boot() => Host.LoadScene(GameScenes.StartupIndex);
+    public void Boot() => Host.LoadScene(BuildIndex.Startup);
 
     /// <summary>Starts a new input script, so that the keys and taps of past runs are not kept for the whole session.</summary>
     public void RenewInput()

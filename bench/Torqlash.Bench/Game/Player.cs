@@ -4,6 +4,7 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

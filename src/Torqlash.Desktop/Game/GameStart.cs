@@ -3,6 +3,7 @@ using Torqlash.Desktop.Services;
 using Torqlash.Engine.Core;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Scenes;
+using Torqlash.Game;
 
 namespace Torqlash.Desktop.Game;
 
@@ -19,7 +20,7 @@ internal static class GameStart
         var server = GameServer.Choose(platform, embed: !options.NoServer, error);
         GameScenes.Register(runtime, new GameSettings { PcControl = options.PcControl, RoomPort = options.RoomPort ?? 0 });
         WindowFocusPause.Create(runtime, platform.Pause);
-        runtime.Scenes.LoadScene(GameScenes.StartupIndex);
+        runtime.Scenes.LoadScene(BuildIndex.Startup);
         return server;
     }
 }

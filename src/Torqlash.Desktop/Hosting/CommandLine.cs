@@ -19,6 +19,8 @@ internal static class CommandLine
           --room-port N       the online rooms' UDP port on the services server's host (default 5081)
           --server URL        talk to the game server at URL (http or https) instead of the settings' one
           --no-server         never start a game server here, even when none answers at the address
+          --fixed-frame-time  advance each frame by 1/60 s whatever it took, for repeatable scripted runs
+          --seed N            seed of the game's random draws (default: from the clock)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit
           --help              show this text
@@ -39,6 +41,12 @@ internal static class CommandLine
                 case "--pc-control": options = options with { PcControl = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--bench": options = options with { Bench = true }; break;
+                case "--fixed-frame-time": options = options with { FixedFrameTime = true }; break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail("--seed needs a whole number.", out error);
+                    options = options with { Seed = seed };
+                    break;
                 case "--data-dir":
                     if (!TryFullPath(Value(), out string dir)) return Fail("--data-dir needs a folder.", out error);
                     options = options with { DataDirectory = dir };

@@ -17,6 +17,9 @@ namespace Torqlash.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    /// <summary>The frame time of <see cref="DesktopOptions.FixedFrameTime"/>: the game's 60 frames a second.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
     private readonly DesktopOptions _options;
     private readonly UiDrawListPainter _ui;
     private readonly RaylibAudioOutput? _audio;
@@ -44,6 +47,8 @@ internal sealed class DesktopHost : IDisposable
         if (script is not null) runtime.Input.Sources.Add(script);
 
         _audio = RaylibAudioOutput.Attach(runtime.Audio);
+        // A scene loading in the background would otherwise arrive at whichever frame its work is done.
+        if (options.FixedFrameTime) runtime.Scenes.WaitForBackgroundWork = true;
     }
 
     public Runtime Runtime { get; }
@@ -62,7 +67,8 @@ internal sealed class DesktopHost : IDisposable
         {
             if (Window.CloseRequested) Runtime.Quit();
             if (Runtime.QuitRequested || frames >= (_options.Frames ?? int.MaxValue)) break;
-            RunFrame(frames == 0 ? 0f : GetFrameTime(), isLast: frames + 1 == _options.Frames);
+            float frameTime = frames == 0 ? 0f : _options.FixedFrameTime ? FixedFrameTime : GetFrameTime();
+            RunFrame(frameTime, isLast: frames + 1 == _options.Frames);
             frames++;
         }
         return frames;

@@ -28,6 +28,15 @@ internal sealed record DesktopOptions
 
     public bool Showcase { get; init; }
 
+    /// <summary>
+    /// Advance every frame by <see cref="DesktopHost.FixedFrameTime"/> instead of the measured frame time,
+    /// so that a scripted input lands on the same frame on a slow or a fast machine.
+    /// </summary>
+    public bool FixedFrameTime { get; init; }
+
+    /// <summary>Seed of the game's random draws; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Measure frame times of an empty frame and of a loaded showcase, print them and quit.</summary>
     public bool Bench { get; init; }
 

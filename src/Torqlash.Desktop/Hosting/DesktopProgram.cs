@@ -49,7 +49,9 @@ internal static class DesktopProgram
             return CannotRun;
         }
 
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir });
+        var runtimeOptions = new RuntimeOptions { DataDirectory = dataDir };
+        if (options.Seed is { } seed) runtimeOptions = runtimeOptions with { Seed = seed };
+        using var runtime = new Runtime(runtimeOptions);
         StandardErrorLog.Attach(runtime.Log, error);
         try
         {

@@ -29,7 +29,11 @@ public sealed partial class CameraManager : Component
     // height, leaning this share of the usual way off to the side.
     private const float OverheadLean = 0.05f;
 
-    private static CameraManager? instance;
+    private static CameraManager? instance
+    {
+        get => SingleInstances.Of<CameraManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static CameraManager? Instance => instance;
 

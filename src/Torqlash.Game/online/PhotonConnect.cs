@@ -25,7 +25,11 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
     /// <summary>Seconds the message about the end of a match stays before the menu comes back.</summary>
     public const float EndMessageSeconds = 3f;
 
-    public static PhotonConnect? Instance;
+    public static PhotonConnect? Instance
+    {
+        get => SingleInstances.Of<PhotonConnect>();
+        set => SingleInstances.Put(value);
+    }
 
     /// <summary>The button that starts matchmaking; hidden until the relay has answered.</summary>
     public SceneObject? onlineButton;
@@ -61,7 +65,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         {
             Host = RoomAddress.Host(OrvaneServices.instance.setting),
             Port = RoomAddress.Port(roomPort),
-            Nick = Prefs.GetString("name", "Player") is { Length: > 0 and <= 32 } name ? name : "Player",
+            Nick = Prefs.GetString(PrefKeys.Name, "Player") is { Length: > 0 and <= 32 } name ? name : "Player",
         };
         _client = new RoomClient(settings);
         photonView = new RoomView(_client, 0);
@@ -151,10 +155,10 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
             MatchEnd.NoRoom => ("NO ROOM AVAILABLE, PLEASE TRY LATER", "اتاقی پیدا نشد، بعدا امتحان کنید"),
             _ => ("CONNECTION LOST, PLEASE TRY LATER", "ارتباط قطع شد، بعدا امتحان کنید"),
         };
-        bool english = Prefs.GetString("Language", "FA") == "EN";
+        bool english = Prefs.GetString(PrefKeys.Language, "FA") == "EN";
         if (Ui is { } ui) ui.StartRoutine(ui.LoadingPanel(english ? en : Fa.faConvert(fa), EndMessageSeconds));
         yield return new WaitForSecondsRealtime(EndMessageSeconds);
         if (started && Game is { } game) game.SceneReset();
-        else Runtime.Scenes.LoadScene(GameScenes.GameIndex);
+        else Runtime.Scenes.LoadScene(BuildIndex.Game);
     }
 }

@@ -8,12 +8,12 @@ public static class BanNotice
 {
     public const string Message = "به دلیل تخلف, شما اجازه استفاده از این محصول را ندارید. id:";
 
-    public static bool IsBanned(Runtime runtime) => runtime.Prefs.GetString("banned", "false") == "true";
+    public static bool IsBanned(Runtime runtime) => runtime.Prefs.GetString(PrefKeys.Banned, "false") == "true";
 
     /// <summary>Shows the notice in <paramref name="popup"/>; without one it can only be written to the log.</summary>
     public static void Show(Runtime runtime, UIPopup? popup, string button)
     {
-        string text = Message + runtime.Prefs.GetString("client_id_tmp", "");
+        string text = Message + runtime.Prefs.GetString(PrefKeys.ClientIdTmp, "");
         if (popup is null)
         {
             runtime.Log.Error("This account is banned, and there is no popup to say so: " + text);

@@ -43,9 +43,9 @@ public sealed partial class GameManager
     /// <summary>The tournament name, or before there is one "Guest_" and the first half of the account id.</summary>
     private string DisplayName()
     {
-        string name = Prefs.GetString("name", "");
+        string name = Prefs.GetString(PrefKeys.Name, "");
         if (name != "") return name;
-        string id = Prefs.GetString("client_id", "");
+        string id = Prefs.GetString(PrefKeys.ClientId, "");
         return "Guest_" + id[..(id.Length / 2)];
     }
 }

@@ -79,14 +79,14 @@ public sealed partial class GameManager
     public void SceneReset()
     {
         SetRecord();
-        Runtime.Scenes.LoadScene(1);
+        Runtime.Scenes.LoadScene(BuildIndex.Game);
     }
 
     private IEnumerator Reload()
     {
         Ui?.warpPanel?.PlayForward();
         yield return new WaitForSecondsRealtime(ReloadDelay);
-        Runtime.Scenes.LoadScene(1);
+        Runtime.Scenes.LoadScene(BuildIndex.Game);
     }
 
     private bool Answer()

@@ -19,7 +19,11 @@ public sealed partial class GameManager : Component
     /// <summary>Physics step in play, in scaled seconds.</summary>
     public const float NormalStep = 0.02f;
 
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => SingleInstances.Of<GameManager>();
+        set => SingleInstances.Put(value);
+    }
     public static GameManager? Instance => instance;
 
     // Run state. gameOn is 1 only while the car drives and the timer counts.
@@ -79,9 +83,9 @@ public sealed partial class GameManager : Component
         NormalTime();
         NormalSound();
         timeManager?.Init();
-        deadNum = Prefs.GetInt("PlayNum", 0);
-        playNum = Prefs.GetInt("PlayNum01", 0) + 1;
-        Prefs.SetInt("PlayNum01", playNum);
+        deadNum = Prefs.GetInt(PrefKeys.PlayNum, 0);
+        playNum = Prefs.GetInt(PrefKeys.PlayNum01, 0) + 1;
+        Prefs.SetInt(PrefKeys.PlayNum01, playNum);
         CheckForNextCar();
         CelebrateObjective();
         objectiveManager?.LoadData();
@@ -98,7 +102,7 @@ public sealed partial class GameManager : Component
         if (Input.GetKeyUp(Key.D)) TrunRight(0f);
 
         if (gameOn != 1 || Ui?.bossHealthBarPanel?.ActiveInHierarchy == true) return;
-        if (Prefs.GetInt("tutorial", 0) != 0)
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) != 0)
         {
             // The physics step, not the frame time: the score counts frames and slows with slow motion.
             timer += Time.FixedDeltaTime;
@@ -175,7 +179,7 @@ public sealed partial class GameManager : Component
     private void NormalSound()
     {
         SetMixer("MasterPitch", 1f);
-        SetMixer("MasterVol", -3.85f);
+        SetMixer("MasterVol", AudioManager.NormalMixLevel);
     }
 
     private void SetMixer(string parameter, float value) => Runtime.Audio.MainMixer.SetFloat(parameter, value);

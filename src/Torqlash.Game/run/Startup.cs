@@ -16,9 +16,11 @@ namespace Torqlash.Game.Run;
 /// </summary>
 public sealed partial class Startup : Component
 {
-    public const int GameScene = 1;
-
-    public static Startup? instance;
+    public static Startup? instance
+    {
+        get => SingleInstances.Of<Startup>();
+        set => SingleInstances.Put(value);
+    }
 
     public Label? versionLbl;
     public UIPopup? popup;
@@ -49,15 +51,15 @@ public sealed partial class Startup : Component
         if (versionLbl is not null) versionLbl.Text = services.setting.version ?? "";
         var analytics = GamePlatform.Current.Analytics;
         analytics.Initialize();
-        Prefs.SetString("shop_test", analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
+        Prefs.SetString(PrefKeys.ShopTest, analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
         StartAndroidServices(services);
         if (BanNotice.IsBanned(Runtime))
         {
             RefuseBannedAccount();
             return;
         }
-        if (Prefs.GetString("client_id", "") == "" && Utils.IsConnected()) StartRoutine(SignInThenLoad(services));
-        else LoadScene(GameScene);
+        if (Prefs.GetString(PrefKeys.ClientId, "") == "" && Utils.IsConnected()) StartRoutine(SignInThenLoad(services));
+        else LoadScene(BuildIndex.Game);
     }
 
     /// <summary>
@@ -76,7 +78,7 @@ public sealed partial class Startup : Component
         double until = Time.RealtimeSinceStartup + 2.0 * (float.IsFinite(timeout) ? Math.Max(0f, timeout) : 6f) + 1.0;
         yield return new WaitUntil(() => done || Time.RealtimeSinceStartup >= until);
         if (BanNotice.IsBanned(Runtime)) RefuseBannedAccount();
-        else LoadScene(GameScene);
+        else LoadScene(BuildIndex.Game);
     }
 
     /// <summary>Puts a random tip into the tips label.</summary>

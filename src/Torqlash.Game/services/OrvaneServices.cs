@@ -11,7 +11,6 @@ namespace Torqlash.Game.Services;
 public sealed class OrvaneServices : Component
 {
     public const string ObjectName = "OrvaneServices";
-    private static OrvaneServices? mInstance;
     private AndroidServices? mAndroidServices;
 
     /// <summary>The settings record once loaded; empty until first asked for.</summary>
@@ -22,11 +21,12 @@ public sealed class OrvaneServices : Component
         get
         {
             var runtime = GamePlatform.Current.Runtime;
-            if (mInstance.Exists() && mInstance!.Runtime == runtime) return mInstance;
+            if (runtime.Singles.Get<OrvaneServices>() is { } made && made.Exists()) return made;
             var obj = runtime.CreateObject(ObjectName);
             runtime.Scenes.KeepAcrossLoads(obj);
-            mInstance = obj.AddComponent<OrvaneServices>();
-            return mInstance;
+            var services = obj.AddComponent<OrvaneServices>();
+            runtime.Singles.Set(services);
+            return services;
         }
     }
 
@@ -54,6 +54,6 @@ public sealed class OrvaneServices : Component
 
     protected override void OnDestroy()
     {
-        if (mInstance == this) mInstance = null;
+        if (Runtime.Singles.Get<OrvaneServices>() == this) Runtime.Singles.Set<OrvaneServices>(null);
     }
 }

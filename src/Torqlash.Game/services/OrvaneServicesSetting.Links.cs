@@ -7,7 +7,7 @@ public sealed partial class OrvaneServicesSetting
 {
     /// <summary>The account id: the stored "client_id", or "none" before registration.</summary>
     [JsonIgnore]
-    public string uid => GamePlatform.Current.Runtime.Prefs.GetString("client_id", "none");
+    public string uid => GamePlatform.Current.Runtime.Prefs.GetString(PrefKeys.ClientId, "none");
 
     /// <summary>
     /// The full URL of an endpoint: {base}{link}{app part}/{version}, then "/{uid}" for every kind but

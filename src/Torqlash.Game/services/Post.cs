@@ -21,7 +21,11 @@ public sealed partial class Post : Component
     public const string ObjectName = "Post";
     public const string logTag = "OrvaneServices : Post = ";
 
-    public static Post? instance;
+    public static Post? instance
+    {
+        get => SingleInstances.Of<Post>();
+        set => SingleInstances.Put(value);
+    }
 
     private readonly CancellationTokenSource _cancel = new();
 

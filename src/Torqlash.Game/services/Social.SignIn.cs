@@ -16,7 +16,7 @@ public sealed partial class Social
     /// </summary>
     public void RegisterAndLogin(Action? onComplete, Action? onError)
     {
-        if (Prefs.GetString("client_id", "") != "")
+        if (Prefs.GetString(PrefKeys.ClientId, "") != "")
         {
             Login(Prefs.GetString("token", ""),
                 reply => { StoreAccount(reply, firstLogin: false); onComplete?.Invoke(); },
@@ -67,9 +67,9 @@ public sealed partial class Social
                 return;
             }
             if (!o.TryGetProperty("banned", out var banned) || banned.ValueKind != JsonValueKind.True) return;
-            if (Prefs.GetString("client_id_tmp", "") == "")
-                Prefs.SetString("client_id_tmp", o.TryGetProperty("client_id", out var id) ? TextOf(id) : "");
-            PlayerData.Save("banned", "true", true, false);
+            if (Prefs.GetString(PrefKeys.ClientIdTmp, "") == "")
+                Prefs.SetString(PrefKeys.ClientIdTmp, o.TryGetProperty("client_id", out var id) ? TextOf(id) : "");
+            PlayerData.Save(PrefKeys.Banned, "true", true, false);
             Log.Error(Tag + "the server says this account is banned");
         }
         catch (JsonException)
@@ -89,7 +89,7 @@ public sealed partial class Social
         PlayerData.Save("invitecode", user.invite_code, true, false);
         if (firstLogin)
         {
-            PlayerData.Save("client_id", user.client_id, true, false);
+            PlayerData.Save(PrefKeys.ClientId, user.client_id, true, false);
             if (user.ab_test is not null) PlayerData.Save("ab_test", user.ab_test, true, false);
         }
         Log.Info(Tag + "logged in as " + user.client_id);

@@ -28,7 +28,7 @@ public sealed partial class Social
     /// <summary>Registers this device: its stored account id ("guest" before it has one), the app and the device.</summary>
     public void Register(Action<Post.Respond>? onComplete, Action<Post.Respond>? onError) =>
         Post.Request(RequestType.register, onComplete ?? Ignore, onError ?? Ignore,
-            ("client_id", Prefs.GetString("client_id", "guest")),
+            ("client_id", Prefs.GetString(PrefKeys.ClientId, "guest")),
             ("product_id", Platform.Device.PackageId),
             ("version", Platform.Device.Version),
             ("device_id", UniqueIdentifier));
@@ -47,7 +47,7 @@ public sealed partial class Social
         Post.Request(RequestType.login, onComplete ?? Ignore, onError ?? Ignore,
             ("token", token),
             ("product_id", Platform.Device.PackageId),
-            ("client_id", Prefs.GetString("client_id", "guest")),
+            ("client_id", Prefs.GetString(PrefKeys.ClientId, "guest")),
             ("device_id", UniqueIdentifier));
     }
 
@@ -65,7 +65,7 @@ public sealed partial class Social
         {
             ("product_id", Platform.Device.PackageId),
             ("token", Prefs.GetString("token", "")),
-            ("client_id", Prefs.GetString("client_id", "guest")),
+            ("client_id", Prefs.GetString(PrefKeys.ClientId, "guest")),
             ("type", _type),
             ("deposit_type", _depositType),
         };

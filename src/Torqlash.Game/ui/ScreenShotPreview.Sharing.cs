@@ -25,7 +25,7 @@ public sealed partial class ScreenShotPreview
             return;
         }
         string path = files[imageIndex];
-        shareText = ShareText(Prefs.GetString("Language", "") == "EN");
+        shareText = ShareText(Prefs.GetString(PrefKeys.Language, "") == "EN");
         if (GamePlatform.Current.IsAndroid) ShareOnAndroid(path);
         else ShareOnDesktop(path);
     }

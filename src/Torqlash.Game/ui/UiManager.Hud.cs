@@ -12,8 +12,9 @@ namespace Torqlash.Game.Ui;
 
 public sealed partial class UiManager
 {
-    private const float PlayerBarHeight = 8f, BossBarHeight = 10f;
-    private const float FullPlayerBar = 200f, FullBossBar = 514f, FullNextCarBar = 185f;
+    // The HUD's bars, in UI units; the screen layout builds them at these sizes.
+    internal const float PlayerBarHeight = 8f, BossBarHeight = 10f;
+    internal const float FullPlayerBar = 200f, FullBossBar = 514f, FullNextCarBar = 185f;
     /// <summary>The shop item whose purchase retires the next-car panel.</summary>
     public const int NoNextCarItem = 16;
 
@@ -27,7 +28,7 @@ public sealed partial class UiManager
         Show(pictureModeButton);
         Show(pauseButton);
         Show(mainPanel);
-        if (Prefs.GetInt("tutorial", 0) != 0 && !IsShown(bossHealthBarPanel) && !ItemBought(NoNextCarItem)) Show(nextCarPanel);
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) != 0 && !IsShown(bossHealthBarPanel) && !ItemBought(NoNextCarItem)) Show(nextCarPanel);
         Show(rbuttom);
         Show(lbuttom);
         UpdateNextCarLogo();
@@ -97,7 +98,7 @@ public sealed partial class UiManager
         if (bestRec <= time)
         {
             SetText(bestRecText, score);
-            OrvaneTools.PlayerData.Save("score_online", score, true, false);
+            OrvaneTools.PlayerData.Save(PrefKeys.ScoreOnline, score, true, false);
             PlayGameScript.Instance?.AddScoreToLeaderboard(GamesClientConfiguration.LeaderboardId, score);
         }
         else
@@ -256,7 +257,7 @@ public sealed partial class UiManager
     public void PausePanel()
     {
         pause = !pause;
-        SetGameMix(pause ? -40f : -3.85f);
+        SetGameMix(pause ? -40f : AudioManager.NormalMixLevel);
         if (pause) Show(pausePanel);
         else Hide(pausePanel);
     }
@@ -277,7 +278,7 @@ public sealed partial class UiManager
                 StartRoutine(cameras.ShakeCamera(1f));
                 if (cameras.camera.Exists()) cameras.camera.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
             }
-            SetGameMix(-3.85f);
+            SetGameMix(AudioManager.NormalMixLevel);
             Show(mainPanel);
             Show(ObjectiveBanner);
             Hide(pictureMdePanel);

@@ -42,6 +42,8 @@ public sealed partial class UiManager
     public Button[] shopButtons = [];
     /// <summary>0 sound on, 1 sound off.</summary>
     public Sprite[] soundSettingSprite = [];
+    /// <summary>The sound button's icon; it shows one of <see cref="soundSettingSprite"/>.</summary>
+    public Image? soundSettingImage;
 
     private bool shop;
 
@@ -74,6 +76,9 @@ public sealed partial class UiManager
         Shown(playButton?.SceneObject, !opening);
         Shown(ObjectiveBanner, !opening);
         Shown(settingPanel, opening);
+        // The icon was built showing "sound on"; a player who switched the sound off in an earlier
+        // session must see the switch as it stands.
+        if (opening && soundSettingImage is not null) ChangeSettingUI(soundSettingImage);
     }
 
     public void LeaderboardPanel() => PanelOverPlay(lBPanel);
@@ -126,7 +131,7 @@ public sealed partial class UiManager
     // The first car a visitor sees is the analytics test group's choice; an unknown group keeps the current one.
     private void ChooseFirstShopItem()
     {
-        int index = Prefs.GetString("shop_test", "control") switch
+        int index = Prefs.GetString(PrefKeys.ShopTest, "control") switch
         {
             "control" => 0,
             "g1" => 11,
@@ -206,7 +211,7 @@ public sealed partial class UiManager
             Runtime.FindObjectOfType<ObjectiveManager1>(includeInactive: true)?.ChoiceRandomObjective();
         Show(mainPanel);
         Show(achivShine);
-        Prefs.SetInt("objectiveComplete", -1);
+        Prefs.SetInt(PrefKeys.ObjectiveComplete, -1);
     }
 
     /// <summary>Scaled: the old and the new level medal for 3 s.</summary>

@@ -12,7 +12,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class UiManager : Component
 {
-    public static UiManager? instance;
+    public static UiManager? instance
+    {
+        get => SingleInstances.Of<UiManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static UiManager? Instance => instance;
 
@@ -145,7 +149,7 @@ public sealed partial class UiManager : Component
     // record: reading it as 0 would replay the tutorial and let a weaker run overwrite it.
     private int StoredBest()
     {
-        const string key = "score_online";
+        const string key = PrefKeys.ScoreOnline;
         int best = Prefs.GetInt(key, -1);
         if (best < 0 && Prefs.GetFloat(key, -1f) is var f and >= 0f) best = (int)Math.Min(f, int.MaxValue);
         if (best < 0 && float.TryParse(Prefs.GetString(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0f)

@@ -190,7 +190,7 @@ public class CameraTests
 
         string[] files = Directory.GetFiles(world.Runtime.DataDirectory, "Torqlash*.png");
         Assert.Equal([Path.Combine(world.Runtime.DataDirectory, "Torqlash03-04-05.png")], files);
-        Assert.Equal(1, world.Runtime.Prefs.GetInt("NewPicture"));
+        Assert.Equal(1, world.Runtime.Prefs.GetInt(PrefKeys.NewPicture));
         Assert.True(ui.pictureMdePanel.ActiveSelf);
         Assert.False(ui.logo.ActiveSelf);
         Assert.False(ui.shootPanel.ActiveSelf);

@@ -29,7 +29,7 @@ public sealed class StartupTests
         run.Frames(1);
 
         Assert.Equal(OrvaneServices.instance.setting.version, startup.versionLbl!.Text);
-        Assert.Equal(stored, run.Game.Prefs.GetString("shop_test", ""));
+        Assert.Equal(stored, run.Game.Prefs.GetString(PrefKeys.ShopTest, ""));
         Assert.Equal(1, run.Analytics.Initialized);
         run.Game.Host.RunUntil(() => run.Runtime.Scenes.Active?.BuildIndex == 1, 5f, "the game scene");
     }
@@ -38,7 +38,7 @@ public sealed class StartupTests
     public void BannedAccount_NeverLeavesTheStartupScene()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetString("banned", "true");
+        run.Game.Prefs.SetString(PrefKeys.Banned, "true");
         StartUp(run);
         run.Seconds(3f);
 

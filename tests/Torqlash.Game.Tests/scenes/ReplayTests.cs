@@ -18,7 +18,7 @@ public sealed class ReplayTests
     public async Task TheSameSeed_PlaysTheSameGame_InTwoLaunches()
     {
         Assert.True(File.Exists(ProbePath), $"The replay probe is not built beside the tests: {ProbePath}");
-        var plays = await Task.WhenAll(Play(seed: 7), Play(seed: 7));
+        var plays = await Task.WhenAll(Play(seed: 4), Play(seed: 4));
         string[] first = plays[0], second = plays[1];
 
         Assert.Equal(Frames / Every, first.Length);

@@ -15,7 +15,7 @@ public sealed class OrvaneServicesTests : IDisposable
     public void Instance_CreatesItselfOnce_AndSurvivesSceneLoads()
     {
         var first = OrvaneServices.instance;
-        _game.Runtime.Scenes.LoadScene(1);
+        _game.Runtime.Scenes.LoadScene(BuildIndex.Game);
 
         Assert.Same(first, OrvaneServices.instance);
         Assert.True(first.Exists());
@@ -77,7 +77,7 @@ public sealed class OrvaneServicesTests : IDisposable
     [Fact]
     public void AndroidServices_IsMadeOnce_WithThePushLinksAndInterval_AndRemadeWhenItsObjectIsGone()
     {
-        _game.Prefs.SetString("client_id", "c42");
+        _game.Prefs.SetString(PrefKeys.ClientId, "c42");
         var bridge = OrvaneServices.instance.AndroidServices;
 
         Assert.Same(bridge, OrvaneServices.instance.AndroidServices);
@@ -86,7 +86,7 @@ public sealed class OrvaneServicesTests : IDisposable
         Assert.Equal("null", bridge.notificationConfirmUrl);
         Assert.Equal(60, bridge.notificationTimeInterval);
 
-        _game.Runtime.Scenes.LoadScene(1);
+        _game.Runtime.Scenes.LoadScene(BuildIndex.Game);
         Assert.Same(bridge, OrvaneServices.instance.AndroidServices);
 
         _game.Runtime.Destroy(bridge.SceneObject);

@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
@@ -20,9 +19,6 @@ public sealed class WholeGame : IDisposable
 
     public WholeGame(bool pcControl = false, int seed = 7)
     {
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another test.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, dataDirectory: _data.Path);
         Platform = DesktopPlatform.Install(Runtime);
         Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
@@ -38,15 +34,15 @@ public sealed class WholeGame : IDisposable
     /// <summary>Stored data of a player who has done the guided first run and holds a best record, so play starts with the waves.</summary>
     public WholeGame PastTheTutorial(int record = 50)
     {
-        Runtime.Prefs.SetInt("tutorial", 1);
-        Runtime.Prefs.SetInt("score_online", record);
+        Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        Runtime.Prefs.SetInt(PrefKeys.ScoreOnline, record);
         return this;
     }
 
     /// <summary>Loads the game scene directly, as the start-up scene would, and lets it first run.</summary>
     public WholeGame Start(int frames = 2)
     {
-        Host.LoadScene(GameScenes.GameIndex);
+        Host.LoadScene(BuildIndex.Game);
         Host.RunFrames(frames);
         return this;
     }

@@ -35,9 +35,9 @@ internal static class HudLayout
         ui.killScaleTween = killPop;
 
         ui.carHealthBarPanel = Hidden(Box(main, "Health", TopLeft, new Vector2(24, 24), new Vector2(216, 24), Panel));
-        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), 200, 8, new Color(0.2f, 0.2f, 0.2f));
-        ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), 200, 8, new Color(1f, 0.85f, 0.25f));
-        ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), 200, 8, new Color(0.9f, 0.15f, 0.12f));
+        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(0.2f, 0.2f, 0.2f));
+        ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(1f, 0.85f, 0.25f));
+        ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(0.9f, 0.15f, 0.12f));
 
         // Screen-space effects (the heal sparkle) start from the health bar.
         ui.uiParticlePoint = Box(main, "Particle point", TopLeft, new Vector2(120, 36), new Vector2(1, 1)).Transform;
@@ -46,13 +46,13 @@ internal static class HudLayout
         ui.nextCarLogo.RectTransform.Place(TopLeft, new Vector2(8, 4), new Vector2(80, 40), TopLeft);
         ui.nextCarLogo.PreserveAspect = true;
         Label(ui.nextCarPanel, "Next caption", "NEXT CAR", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, HorizontalAlignment.Left, Accent);
-        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), 185, 8, new Color(0.2f, 0.2f, 0.2f));
-        ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, 8, new Color(0.3f, 0.8f, 1f));
+        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), UiManager.FullNextCarBar, UiManager.PlayerBarHeight, new Color(0.2f, 0.2f, 0.2f));
+        ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, UiManager.PlayerBarHeight, new Color(0.3f, 0.8f, 1f));
 
         ui.bossHealthBarPanel = Hidden(Box(main, "Boss", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 46), Panel));
         ui.bossImage = UiFactory.CreateImage(ui.bossHealthBarPanel, "Boss portrait", new Color(0.8f, 0.2f, 0.2f));
         ui.bossImage.RectTransform.Place(TopLeft, new Vector2(6, 6), new Vector2(34, 34), TopLeft);
-        ui.bossHealthBar = Bar(ui.bossHealthBarPanel, "Boss bar", new Vector2(40, 18), 514, 10, new Color(0.85f, 0.1f, 0.1f));
+        ui.bossHealthBar = Bar(ui.bossHealthBarPanel, "Boss bar", new Vector2(40, 18), UiManager.FullBossBar, UiManager.BossBarHeight, new Color(0.85f, 0.1f, 0.1f));
 
         // Big steering pads in the bottom corners; holding both reverses.
         ui.lbuttom = SteerButton(main, "Left", "◀", new Vector2(0f, 1f), new Vector2(24, -24),

@@ -113,6 +113,7 @@ internal static class MenuLayout
         var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, 20), new Vector2(120, 120), null, new Color(0.2f, 0.2f, 0.26f));
         var icon = UiFactory.CreateImage(sound.SceneObject, "Icon", Color.White, ui.soundSettingSprite[0]);
         icon.RectTransform.Place(Centre, Vector2.Zero, new Vector2(80, 80), Centre);
+        ui.soundSettingImage = icon;
         sound.OnClick.AddListener(() =>
         {
             links.Game.SoundOnOFF();

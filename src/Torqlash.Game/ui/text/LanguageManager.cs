@@ -8,7 +8,11 @@ namespace Torqlash.Game.Ui.Text;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static LanguageManager? Instance { get; private set; }
+    public static LanguageManager? Instance
+    {
+        get => SingleInstances.Of<LanguageManager>();
+        private set => SingleInstances.Put(value);
+    }
 
     /// <summary>English and Persian versions of each element, pairwise by index (scene-set).</summary>
     public SceneObject?[] enObject = [];
@@ -27,7 +31,7 @@ public sealed class LanguageManager : Component
     protected override void Start()
     {
         // The start-up call to ChangeLanguage flips this, so it lands on the stored language.
-        enflag = Prefs.GetString("Language", "FA") != "EN";
+        enflag = Prefs.GetString(PrefKeys.Language, "FA") != "EN";
         ChangeLanguage();
     }
 
@@ -41,6 +45,6 @@ public sealed class LanguageManager : Component
             if (faObject[k].Exists()) faObject[k]!.SetActive(toPersian);
         }
         enflag = !toPersian;
-        Prefs.SetString("Language", toPersian ? "FA" : "EN");
+        Prefs.SetString(PrefKeys.Language, toPersian ? "FA" : "EN");
     }
 }

@@ -73,7 +73,7 @@ public sealed class ArenaBoundsTests
             .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 4f)
             .Run();
         Assert.InRange(firstRun.timer - timeAtFall, 0f, 0.1f);
-        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt("score_online", 0));
+        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt(PrefKeys.ScoreOnline, 0));
     }
 
     [Fact]

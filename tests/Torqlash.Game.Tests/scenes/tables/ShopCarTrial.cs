@@ -21,7 +21,7 @@ internal sealed class ShopCarTrial : IDisposable
     {
         var rt = _world.Runtime;
         var road = rt.CreateObject("Road");
-        road.Tag = "Road";
+        road.Tag = Tags.Road;
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
         road.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(200f, 1f, RoadLength);
         GameTemplates.Register(rt);

@@ -13,7 +13,7 @@ public class LanguageManagerTests
     public void StartsOnStoredLanguage_PersianByDefault(string? stored, bool englishShown, bool persianShown, string storedAfter)
     {
         using var host = new HeadlessHost();
-        if (stored is not null) host.Runtime.Prefs.SetString("Language", stored);
+        if (stored is not null) host.Runtime.Prefs.SetString(PrefKeys.Language, stored);
         var en = host.Runtime.CreateObject("title-en");
         var fa = host.Runtime.CreateObject("title-fa");
         var lm = host.Runtime.CreateObject("language").AddComponent<LanguageManager>();
@@ -24,7 +24,7 @@ public class LanguageManagerTests
         Assert.Equal(englishShown, en.ActiveSelf);
         Assert.Equal(persianShown, fa.ActiveSelf);
         Assert.Equal(englishShown, lm.enflag);
-        Assert.Equal(storedAfter, host.Runtime.Prefs.GetString("Language"));
+        Assert.Equal(storedAfter, host.Runtime.Prefs.GetString(PrefKeys.Language));
 
         lm.ChangeLanguage();
         Assert.Equal(!englishShown, en.ActiveSelf);

@@ -1,6 +1,6 @@
 using Torqlash.Engine.Input;
 
-namespace Torqlash.Bench.Game;
+namespace Torqlash.Tests.Shared;
 
 /// <summary>
 /// Steers a self-driving car with the A and D keys: each hold is put into the input script as the last

@@ -1,6 +1,6 @@
 using Torqlash.Engine.Input;
 
-namespace Torqlash.Bench.Game;
+namespace Torqlash.Tests.Shared;
 
 /// <summary>Whatever steers the self-driving car of a played run, called before each frame while the run is on.</summary>
 internal interface IDriver

@@ -25,7 +25,16 @@ for (int i = 0; i < args.Length; i++)
 }
 
 using var relay = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(host, port) });
-var endpoint = relay.Start();
+IPEndPoint endpoint;
+try
+{
+    endpoint = relay.Start();
+}
+catch (RelayListenException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 // Whoever started the relay reads the port from this line (it matters with --port 0).
 Console.WriteLine($"relay listening on {endpoint}");
 

@@ -46,17 +46,28 @@ public sealed partial class RoomRelay : IDisposable
 
     public int RoomCount => Volatile.Read(ref _roomCount);
 
-    /// <summary>Starts listening on the settings' endpoint; throws when the port cannot be had.</summary>
+    /// <summary>Starts listening on the settings' endpoint; <see cref="RelayListenException"/> when the port cannot be had.</summary>
     public IPEndPoint Start()
     {
         if (_thread is not null) throw new InvalidOperationException("the relay is already running");
         var at = _settings.Endpoint;
-        if (!_net.Start(at.Address, IPAddress.IPv6Loopback, at.Port, false))
-            throw new InvalidOperationException($"the relay cannot listen on {at}");
+        var (v4, v6) = SocketAddresses(at.Address);
+        if (!_net.Start(v4, v6, at.Port, false))
+            throw new RelayListenException(at);
         Endpoint = new IPEndPoint(at.Address, _net.LocalPort);
         _thread = new Thread(Run) { IsBackground = true, Name = "Room relay" };
         _thread.Start();
         return Endpoint;
+    }
+
+    // The transport listens on one IPv4 and one IPv6 address: the one asked for, and its counterpart
+    // (loopback beside loopback, every address beside every address).
+    private static (IPAddress V4, IPAddress V6) SocketAddresses(IPAddress address)
+    {
+        bool loopback = IPAddress.IsLoopback(address);
+        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
+            return (loopback ? IPAddress.Loopback : IPAddress.Any, address);
+        return (address, address.Equals(IPAddress.Any) ? IPAddress.IPv6Any : IPAddress.IPv6Loopback);
     }
 
     /// <summary>Stops the relay; clients see the connection drop.</summary>

@@ -68,6 +68,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
             Nick = Prefs.GetString(PrefKeys.Name, "Player") is { Length: > 0 and <= 32 } name ? name : "Player",
         };
         _client = new RoomClient(settings);
+        Log.Info($"PhotonConnect: rooms on the relay at {settings.Host}:{settings.Port}");
         photonView = new RoomView(_client, 0);
         _match = new QuickMatch(_client, StartCall, () => "Room" + Random.Range(0, 1000));
         _client.Connected += OnConnectedToMaster;

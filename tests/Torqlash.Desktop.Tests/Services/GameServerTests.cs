@@ -9,6 +9,8 @@ using Torqlash.Tests.Shared;
 using LogLevel = Torqlash.Engine.Logging.LogLevel;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
+using Torqlash.Relay;
+using Torqlash.Rooms.Client;
 
 namespace Torqlash.Desktop.Tests.Services;
 
@@ -18,43 +20,86 @@ public sealed class GameServerTests
     /// <summary>A copy of the game as the desktop program sets one up, in a data folder of its own.</summary>
     private sealed class Copy : IDisposable
     {
-        public Copy(string serverUrl) => Platform = DesktopPlatform.Install(Host.Runtime, serverUrl);
+        public Copy(string serverUrl)
+        {
+            Platform = DesktopPlatform.Install(Host.Runtime, serverUrl);
+            CryptKey = OrvaneServices.instance.setting.Get<string>("cryptKey");
+        }
 
         public HeadlessHost Host { get; } = new();
         public GamePlatform Platform { get; }
+        public string CryptKey { get; }
         public StringWriter ServerLines { get; } = new();
 
-        public GameServer Choose(bool embed = true) => GameServer.Choose(Platform, embed, ServerLines);
+        public GameServer Choose(bool embed = true, int roomPort = 0) => GameServer.Choose(Platform, embed, roomPort, ServerLines);
 
         public bool Logged(LogLevel level, string text) => Host.Log.Recent.Any(e => e.Level == level && e.Message.Contains(text));
 
         public void Dispose() => Host.Dispose();
     }
 
-    private static ServerProbe.Answer Probe(string url) =>
-        ServerProbe.Ask(new Uri(url), OrvaneServices.instance.setting.Get<string>("cryptKey"), TimeSpan.FromSeconds(5));
+    private static ServerProbe.Answer Probe(Copy copy, string url) => ServerProbe.Ask(new Uri(url), copy.CryptKey, TimeSpan.FromSeconds(5));
+
+    /// <summary>Whether a room client is greeted by a relay at the endpoint, within a bounded wait.</summary>
+    private static bool RelayAnswers(IPEndPoint at)
+    {
+        using var client = new RoomClient(new RoomClientSettings { Host = at.Address.ToString(), Port = at.Port, DisconnectTimeoutMs = 2000 });
+        bool gone = false;
+        client.Disconnected += _ => gone = true;
+        client.Connect();
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !client.IsConnected && !gone && waited.Elapsed < TimeSpan.FromSeconds(10);)
+        {
+            client.Service();
+            Thread.Sleep(5);
+        }
+        return client.IsConnected;
+    }
 
     [Fact]
     public void NothingAnswering_TheFirstCopyServesTheGame_FromItsDataFolder_AndASecondCopyUsesIt()
     {
         string url = LoopbackPort.Url();
         using var first = new Copy(url);
+        IPEndPoint relay;
         using (var serving = first.Choose())
         {
             Assert.True(serving.IsEmbedded);
             Assert.True(File.Exists(Path.Combine(first.Host.Runtime.DataDirectory, GameServer.DatabaseFile)));
             Assert.True(first.Logged(LogLevel.Info, $"Game services: {url} (started here"));
             Assert.Contains("Game services on " + url, first.ServerLines.ToString());
+            // The rooms come with the services, on the same host.
+            relay = serving.RelayEndpoint!;
+            Assert.Equal(IPAddress.Loopback, relay.Address);
+            Assert.True(first.Logged(LogLevel.Info, $"Room relay: udp://{relay} (started here"));
+            Assert.True(RelayAnswers(relay));
 
             using var second = new Copy(url);
             using var secondServer = second.Choose();
             Assert.False(secondServer.IsEmbedded);
             Assert.True(second.Logged(LogLevel.Info, $"Game services: {url} (a game server already running there)"));
-            Assert.Equal(ServerProbe.Answer.GameServer, Probe(url));
+            Assert.Equal(ServerProbe.Answer.GameServer, Probe(first, url));
         }
 
-        Assert.Equal(ServerProbe.Answer.Nobody, Probe(url));
+        Assert.Equal(ServerProbe.Answer.Nobody, Probe(first, url));
         Assert.True(first.Logged(LogLevel.Info, "stopped the server"));
+        // The relay's port is free again: a relay of the test's own can have it.
+        using var again = new RoomRelay(new RelaySettings { Endpoint = relay });
+        again.Start();
+    }
+
+    [Fact]
+    public void TheRelaysPortTaken_TheServicesStartAllTheSame_AndTheGameLooksForRoomsThere()
+    {
+        using var other = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0) });
+        int taken = other.Start().Port;
+        using var copy = new Copy(LoopbackPort.Url());
+
+        using var server = copy.Choose(roomPort: taken);
+
+        Assert.True(server.IsEmbedded);
+        Assert.Null(server.RelayEndpoint);
+        Assert.True(copy.Logged(LogLevel.Warning, $"Room relay: udp://127.0.0.1:{taken} is taken"));
+        Assert.True(RelayAnswers(new IPEndPoint(IPAddress.Loopback, taken)));
     }
 
     [Fact]
@@ -94,7 +139,7 @@ public sealed class GameServerTests
 
         Assert.False(server.IsEmbedded);
         Assert.True(copy.Logged(LogLevel.Info, logged));
-        if (where != "http://192.0.2.1/") Assert.Equal(ServerProbe.Answer.Nobody, Probe(url));
+        if (where != "http://192.0.2.1/") Assert.Equal(ServerProbe.Answer.Nobody, Probe(copy, url));
         Assert.False(File.Exists(Path.Combine(copy.Host.Runtime.DataDirectory, GameServer.DatabaseFile)));
     }
 }

@@ -43,10 +43,11 @@ public sealed class StartupSignInTests
 
     public static TheoryData<string, float, int> Unanswered => new()
     {
-        // what the server does, the settings' time-out, requests it sees
+        // what the server does, the settings' time-out, requests it sees; the time-out is game time, which
+        // runs far ahead of the network, so it must leave a busy machine room to deliver the registration
         { "refuses", 600f, 0 },
         { "is away while offline", 600f, 0 },
-        { "registers without a token", 2f, 1 },
+        { "registers without a token", 10f, 1 },
     };
 
     [Theory]

@@ -70,12 +70,16 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         _client = new RoomClient(settings);
         Log.Info($"PhotonConnect: rooms on the relay at {settings.Host}:{settings.Port}");
         photonView = new RoomView(_client, 0);
-        _match = new QuickMatch(_client, StartCall, () => "Room" + Random.Range(0, 1000));
+        _match = new QuickMatch(_client, StartCall, () => "Room" + Random.Range(0, 1000), () => Time.RealtimeSinceStartup);
         _client.Connected += OnConnectedToMaster;
         _client.JoinedRoom += _ => Log.Info("Joined Room");
         _client.Disconnected += reason => Log.Info("PhotonConnect: disconnected from the room relay (" + reason + ")");
         _match.Waiting += _ => Log.Info("PhotonConnect: waiting in room " + _client.RoomName + " for a second player");
-        _match.Started += StartOnlineGame;
+        _match.Started += () =>
+        {
+            ShowWaiting(false);
+            StartOnlineGame();
+        };
         _match.Ended += OnMatchEnded;
         WatchObjects(_client);
         _client.Connect();
@@ -86,6 +90,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         if (_client is null) return;
         SendOwnPoses();
         _client.Service();
+        UpdateWaiting();
         ShowRemotePoses();
         if (_client.InRoom && Time.UnscaledTime >= _nextReport) ReportCars();
     }
@@ -115,7 +120,9 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         if (Game is { } game) game.online = true;
         if (onlineButton.Exists()) onlineButton!.SetActive(false);
         Log.Info("On Joiend Lobby");
+        if (_match is not null) _match.WaitLimitSeconds = waitSeconds;
         if (_match is null || !_match.Press()) OnMatchEnded(MatchEnd.ConnectionLost);
+        else ShowWaiting(true);
     }
 
     /// <summary>Run on every device of the room by the one start call.</summary>
@@ -126,9 +133,6 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         Ui?.StartGame();
         Ui?.EnableSteerButtons();
     }
-
-    /// <summary>Bound: leave the room; the button comes back with the next connection.</summary>
-    public void OnCancelBattel() => _match?.Cancel();
 
     public void AddPlayers(SceneObject player) => otherPlayers.Add(player);
 
@@ -142,6 +146,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
     {
         if (_ending || Game is not { online: true } game) return;
         _ending = true;
+        ShowWaiting(false);
         bool started = game.gameOn == 1 || game.car.Exists();
         game.gameOn = 0;
         Log.Info("PhotonConnect: the match is over (" + end + ")");
@@ -154,6 +159,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         {
             MatchEnd.OpponentLeft => ("YOUR OPPONENT LEFT THE MATCH", "حریف بازی را ترک کرد"),
             MatchEnd.NoRoom => ("NO ROOM AVAILABLE, PLEASE TRY LATER", "اتاقی پیدا نشد، بعدا امتحان کنید"),
+            MatchEnd.NobodyCame => ("NO OPPONENT CAME, PLEASE TRY LATER", "حریفی نیامد، بعدا امتحان کنید"),
             _ => ("CONNECTION LOST, PLEASE TRY LATER", "ارتباط قطع شد، بعدا امتحان کنید"),
         };
         bool english = Prefs.GetString(PrefKeys.Language, "FA") == "EN";

@@ -149,7 +149,7 @@ public static class GameScene
         var levelUp = canvas.AddComponent<UiLevelUp>();
         HudLayout.Build(kit, canvas, main, links);
         MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
-        seed.Online.onlineButton = MenuLayout.OnlineButton(kit, main, seed.Online);
+        OnlineLayout.Build(kit, canvas, main, seed.Online);
         PanelsLayout.Build(kit, canvas, links, levelUp);
         ui.popup = PopupLayout.Build(kit, canvas);
 

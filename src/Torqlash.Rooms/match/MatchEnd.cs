@@ -11,4 +11,7 @@ public enum MatchEnd
 
     /// <summary>No room could be had after a few tries.</summary>
     NoRoom,
+
+    /// <summary>Nobody else came to the room within the wait limit.</summary>
+    NobodyCame,
 }

@@ -17,12 +17,14 @@ public sealed class WholeGame : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public WholeGame(bool pcControl = false, int seed = 7)
+    /// <param name="roomPort">The room relay's port on loopback; by default one where nobody answers.</param>
+    public WholeGame(bool pcControl = false, int seed = 7, int? roomPort = null)
     {
         Host = new HeadlessHost(seed, dataDirectory: _data.Path);
         Platform = DesktopPlatform.Install(Runtime);
-        Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
-        GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
+        // Never the shipped ports, where a player's own game and its rooms may be running.
+        Platform.ServerUrl = LoopbackPort.Url();
+        GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl, RoomPort = roomPort ?? LoopbackPort.Udp() });
     }
 
     public HeadlessHost Host { get; }

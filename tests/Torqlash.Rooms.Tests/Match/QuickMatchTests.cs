@@ -9,10 +9,10 @@ public sealed class QuickMatchTests
 {
     private sealed class Player
     {
-        public Player(RelayLab lab, string nick, Func<string> roomName)
+        public Player(RelayLab lab, string nick, Func<string> roomName, Func<double>? clock = null)
         {
             Probe = lab.Connected(nick);
-            Match = new QuickMatch(Probe.Client, "StartOnlineGame", roomName);
+            Match = new QuickMatch(Probe.Client, "StartOnlineGame", roomName, clock ?? (() => 0));
             Match.Waiting += created => Waits.Add(created);
             Match.Started += () => Starts++;
             Match.Ended += end => Ends.Add(end);
@@ -32,6 +32,16 @@ public sealed class QuickMatchTests
     }
 
     private static readonly Func<string> Room7 = () => "Room7";
+
+    /// <summary>Services the lab and then each player's match, as the game's frame does.</summary>
+    private static void Frames(RelayLab lab, int frames, params Player[] players)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            lab.PumpFrames(1);
+            foreach (var p in players) p.Match.Update();
+        }
+    }
 
     [Fact]
     public void The_first_player_makes_a_room_and_waits_and_the_second_starts_both_once()
@@ -122,5 +132,65 @@ public sealed class QuickMatchTests
         Assert.Empty(b.Ends);
         Assert.Equal([MatchEnd.ConnectionLost], c.Ends);
         Assert.Equal([MatchEnd.ConnectionLost], d.Ends);
+    }
+
+    [Fact]
+    public void A_player_left_alone_gives_up_at_the_wait_limit_and_one_who_cancels_hears_nothing_more()
+    {
+        using var lab = new RelayLab();
+        double now = 100;
+        var lonely = new Player(lab, "lonely", Room7, () => now);
+        lonely.Match.Press();
+        lab.PumpUntil(() => lonely.Waits.Count == 1, "the player waits");
+
+        now += lonely.Match.WaitLimitSeconds - 1;
+        Frames(lab, 10, lonely);
+        Assert.Empty(lonely.Ends);
+        Assert.Equal(lonely.Match.WaitLimitSeconds - 1, lonely.Match.WaitedSeconds);
+        now += 1;
+        Frames(lab, 1, lonely);
+        lab.PumpUntil(() => lab.Relay.RoomCount == 0, "the room is given up");
+        Frames(lab, 10, lonely);
+        Assert.Equal([MatchEnd.NobodyCame], lonely.Ends);
+        Assert.Null(lonely.Match.WaitedSeconds);
+
+        var quitter = new Player(lab, "quitter", Room7, () => now);
+        quitter.Match.Press();
+        lab.PumpUntil(() => quitter.Waits.Count == 1, "the next player waits");
+        quitter.Match.Cancel();
+        now += 2 * quitter.Match.WaitLimitSeconds;
+        Frames(lab, 10, quitter);
+        lab.PumpUntil(() => lab.Relay.RoomCount == 0, "the cancelled room goes");
+        Assert.Empty(quitter.Ends);
+        Assert.False(quitter.Match.IsActive);
+    }
+
+    [Fact]
+    public void One_who_comes_and_goes_before_the_start_leaves_the_room_open_and_the_wait_running_afresh()
+    {
+        using var lab = new RelayLab();
+        double now = 0;
+        var waiter = new Player(lab, "waiter", Room7, () => now);
+        waiter.Match.Press();
+        lab.PumpUntil(() => waiter.Waits.Count == 1, "the player waits");
+
+        // A client that comes in, closes the room as a starter would, and goes without starting.
+        var passer = lab.Connected("passer");
+        passer.Client.JoinRandomRoom();
+        lab.PumpUntil(() => waiter.Probe.Client.PlayerCount == 2, "the passer comes in");
+        Assert.Null(waiter.Match.WaitedSeconds);
+        now += 2 * waiter.Match.WaitLimitSeconds;
+        passer.Client.SetRoomFlags(RoomFlags.Visible);
+        passer.Client.LeaveRoom();
+        lab.PumpUntil(() => waiter.Probe.Client.PlayerCount == 1 && waiter.Probe.Client.RoomFlags == (RoomFlags.Visible | RoomFlags.Open),
+            "the room is open again");
+        Frames(lab, 10, waiter);
+        Assert.Empty(waiter.Ends);
+        Assert.Equal(0, waiter.Match.WaitedSeconds);
+
+        var second = new Player(lab, "second", Room7, () => now);
+        second.Match.Press();
+        lab.PumpUntil(() => waiter.Starts == 1 && second.Starts == 1, "a real opponent starts both");
+        Assert.Equal(waiter.Room, second.Room);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Assets;
-using Torqlash.Game.Online;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
@@ -61,14 +60,6 @@ internal static class MenuLayout
         ui.rateUsPanel = Side(kit, canvas, "Rate us", "ENJOYING TORQLASH?", "از بازی لذت میبری؟", () => ui.OpenPanels(ui.rateUsPanel!));
         Button(ui.rateUsPanel, "Rate", "RATE US", Centre, new Vector2(0, 40), new Vector2(260, 70), links.Game.RateUsIntent, Accent);
         ui.galleryPanel = Gallery(canvas, links);
-    }
-
-    /// <summary>Under the play button: a quick online match; it shows itself once the room relay is reached.</summary>
-    public static SceneObject OnlineButton(UiKit kit, SceneObject main, PhotonConnect online)
-    {
-        var button = Button(main, "Online", "", Centre, new Vector2(0, 236), new Vector2(320, 72), online.OnlineBattel, Panel, 30f);
-        kit.Bilingual(button.SceneObject, "Online text", "ONLINE MATCH", "بازی آنلاین", Centre, Vector2.Zero, new Vector2(300, 64), 30f);
-        return Hidden(button.SceneObject);
     }
 
     private static void ObjectiveBanner(UiKit kit, SceneObject main, UiManager ui, ObjectiveManager1 objectives)

@@ -43,11 +43,10 @@ public sealed class StartupSignInTests
 
     public static TheoryData<string, float, int> Unanswered => new()
     {
-        // what the server does, the settings' time-out, requests it sees; the time-out is game time, which
-        // runs far ahead of the network, so it must leave a busy machine room to deliver the registration
+        // what the server does, the settings' time-out, requests it sees
         { "refuses", 600f, 0 },
         { "is away while offline", 600f, 0 },
-        { "registers without a token", 10f, 1 },
+        { "registers without a token", 2f, 1 },
     };
 
     [Theory]
@@ -63,6 +62,10 @@ public sealed class StartupSignInTests
         }
 
         g.AddStartup();
+        // The first frame sends what is to be sent; game time runs far ahead of the network, so it stands
+        // still until the request is in (on a busy machine that can take longer than the time-out).
+        g.Game.Host.RunFrames(1);
+        SpinWait.SpinUntil(() => scripted.Received.Count >= requests, TimeSpan.FromSeconds(10));
         g.RunUntil(() => g.ActiveScene == 1, gameSeconds: 2f * timeout + 3f, what: "the game scene");
 
         Assert.Equal(requests, scripted.Received.Count);

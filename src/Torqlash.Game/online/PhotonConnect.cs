@@ -52,6 +52,11 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
 
     public bool InRoom => _client?.InRoom ?? false;
 
+    // Seats by actor order among those in the room now: at the start both devices see the same two.
+    public int Seat => _client is { InRoom: true } c ? c.Players.Count(p => p.Actor < c.LocalActor) : 0;
+
+    public int Seats => _client is { InRoom: true } c ? Math.Max(1, (int)c.MaxPlayers) : 1;
+
     protected override void Awake()
     {
         Instance = this;
@@ -92,7 +97,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         _client.Service();
         UpdateWaiting();
         ShowRemotePoses();
-        if (_client.InRoom && Time.UnscaledTime >= _nextReport) ReportCars();
+        if (_match is { HasStarted: true } && _client.InRoom && Time.UnscaledTime >= _nextReport) ReportCars();
     }
 
     // Once a second in a match the log says where this device's car is and where it shows the others'.

@@ -38,7 +38,8 @@ public sealed class TwoCopiesTests
         using var relay = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0) });
         int port = relay.Start().Port;
 
-        var plays = await Task.WhenAll(Play(port, seed: 5), Play(port, seed: 6));
+        // One seed for both: each copy's own draws would put the two cars on one start, but for their seats.
+        var plays = await Task.WhenAll(Play(port, seed: 5), Play(port, seed: 5));
         var (a, b) = (new Copy(plays[0]), new Copy(plays[1]));
 
         foreach (var copy in new[] { a, b })

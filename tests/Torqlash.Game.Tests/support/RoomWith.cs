@@ -9,5 +9,7 @@ internal sealed class RoomWith(params SceneObject[] others) : IOnlineRoom
 {
     public bool InRoom => true;
     public IReadOnlyList<SceneObject> OtherPlayers => others;
+    public int Seat { get; init; }
+    public int Seats => 5;
     public SceneObject? Instantiate(string templateName, Vector3 position, Quaternion rotation) => null;
 }

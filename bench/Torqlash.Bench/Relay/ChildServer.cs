@@ -46,6 +46,30 @@ internal sealed partial class ChildServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Datagrams the kernel has dropped because the server's sockets (IPv4 and IPv6, on its port) had a
+    /// full receive queue: the last column of /proc/net/udp. -1 where the system does not say.
+    /// </summary>
+    public long SocketDrops
+    {
+        get
+        {
+            long drops = 0;
+            foreach (string table in new[] { "/proc/net/udp", "/proc/net/udp6" })
+            {
+                if (!File.Exists(table)) return -1;
+                foreach (string line in File.ReadLines(table).Skip(1))
+                {
+                    var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    string local = fields[1];
+                    if (int.Parse(local[(local.LastIndexOf(':') + 1)..], System.Globalization.NumberStyles.HexNumber) == Port)
+                        drops += long.Parse(fields[^1]);
+                }
+            }
+            return drops;
+        }
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill();

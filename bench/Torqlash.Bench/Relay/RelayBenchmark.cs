@@ -10,7 +10,7 @@ namespace Torqlash.Bench.Relay;
 /// </summary>
 public sealed class RelayBenchmark : IBenchmark
 {
-    private static readonly int[] Crowds = [2000, 4000, 5000, 6000, 7000];
+    private static readonly int[] Crowds = [500, 1000, 2000, 4000, 5000, 6000, 7000];
     private const int ReferenceCrowd = 5000;
 
     public string Name => "relay";
@@ -18,6 +18,10 @@ public sealed class RelayBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        // A shared machine: how busy it was says how far to trust what follows.
+        if (File.Exists("/proc/loadavg"))
+            report.Figure("machine_load_1min", double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture),
+                $"runnable on {Environment.ProcessorCount} cores");
         foreach (byte roomSize in new byte[] { 2, 5 })
         {
             string rooms = $"rooms_of_{roomSize}";
@@ -59,5 +63,6 @@ public sealed class RelayBenchmark : IBenchmark
         report.Figure($"{name}.memory", run.ServerMegabytes, "MB");
         report.Figure($"{name}.delay_p50", run.DelayP50Ms, "ms");
         report.Figure($"{name}.delay_p99", run.DelayP99Ms, "ms");
+        report.Figure($"{name}.server_socket_drops", run.ServerDrops, "datagrams");
     }
 }

@@ -19,7 +19,7 @@ internal static class CommandLine
           --room-port N       the online rooms' UDP port on the services server's host (default 5081)
           --server URL        talk to the game server at URL (http or https) instead of the settings' one
           --no-server         never start a game server here, even when none answers at the address
-          --fixed-frame-time  advance each frame by 1/60 s whatever it took, for repeatable scripted runs
+          --fixed-frame-time  advance each frame by 1/60 s, drawn as fast as it can, for repeatable scripted runs
           --seed N            seed of the game's random draws (default: from the clock)
           --showcase          show the renderer's showcase scene
           --bench             print frame times of an empty and a loaded frame, then quit

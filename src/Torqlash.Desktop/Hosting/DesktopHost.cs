@@ -28,7 +28,8 @@ internal sealed class DesktopHost : IDisposable
     {
         Runtime = runtime;
         _options = options;
-        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync);
+        // Frames of a fixed length owe nothing to the clock, so they are drawn as soon as the last is done.
+        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync && !options.FixedFrameTime);
         try
         {
             Fonts = new FontAtlases(FontAtlases.DefaultPath);
@@ -76,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void RunFrame(float deltaTime, bool isLast = false)
     {
-        Window.BeginFrame(Runtime.Time.TargetFrameRate);
+        Window.BeginFrame(_options.FixedFrameTime ? 0 : Runtime.Time.TargetFrameRate);
         // The same request game code makes, so the command line's picture is written the one way every capture is.
         if (isLast && _options.ScreenshotPath is { } shot) Runtime.Screen.Capture(shot);
         Runtime.Frame(deltaTime, () => Renderer.DrawFrame(Runtime));

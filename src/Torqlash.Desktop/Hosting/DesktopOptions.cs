@@ -30,7 +30,8 @@ internal sealed record DesktopOptions
 
     /// <summary>
     /// Advance every frame by <see cref="DesktopHost.FixedFrameTime"/> instead of the measured frame time,
-    /// so that a scripted input lands on the same frame on a slow or a fast machine.
+    /// so that a scripted input lands on the same frame on a slow or a fast machine; frames then follow
+    /// each other as fast as they are drawn, not at the display's pace.
     /// </summary>
     public bool FixedFrameTime { get; init; }
 

@@ -35,7 +35,7 @@ internal static class HudLayout
         ui.killScaleTween = killPop;
 
         ui.carHealthBarPanel = Hidden(Box(main, "Health", TopLeft, new Vector2(24, 24), new Vector2(216, 24), Panel));
-        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(0.2f, 0.2f, 0.2f));
+        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, BarTrack);
         ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(1f, 0.85f, 0.25f));
         ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(0.9f, 0.15f, 0.12f));
 
@@ -46,7 +46,7 @@ internal static class HudLayout
         ui.nextCarLogo.RectTransform.Place(TopLeft, new Vector2(8, 4), new Vector2(80, 40), TopLeft);
         ui.nextCarLogo.PreserveAspect = true;
         Label(ui.nextCarPanel, "Next caption", "NEXT CAR", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, HorizontalAlignment.Left, Accent);
-        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), UiManager.FullNextCarBar, UiManager.PlayerBarHeight, new Color(0.2f, 0.2f, 0.2f));
+        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), UiManager.FullNextCarBar, UiManager.PlayerBarHeight, BarTrack);
         ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, UiManager.PlayerBarHeight, new Color(0.3f, 0.8f, 1f));
 
         ui.bossHealthBarPanel = Hidden(Box(main, "Boss", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 46), Panel));

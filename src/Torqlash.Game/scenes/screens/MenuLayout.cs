@@ -73,7 +73,7 @@ internal static class MenuLayout
         var (introEn, introFa) = kit.Bilingual(banner, "Intro", "", "", TopLeft, new Vector2(84, 44), new Vector2(290, 60), 18f, shape: false);
         var (smallEn, smallFa) = kit.Bilingual(banner, "Small", "", "", TopLeft, new Vector2(10, 108), new Vector2(360, 24), 16f, shape: false);
         (view.bigTitle, view.bigTitleFA, view.bigInto, view.bigIntoFA, view.smallTitle, view.smallTitleFA) = (bigEn, bigFa, introEn, introFa, smallEn, smallFa);
-        Bar(banner, "Progress track", new Vector2(10, 136), 70, 8, new Color(0.2f, 0.2f, 0.2f));
+        Bar(banner, "Progress track", new Vector2(10, 136), 70, 8, BarTrack);
         view.progressBar = Bar(banner, "Progress", new Vector2(10, 136), 0, 8, new Color(0.3f, 0.9f, 0.4f));
         var slideIn = banner.AddComponent<PositionTween>();
         slideIn.From = new Vector3(-420, -40, 0);
@@ -92,7 +92,7 @@ internal static class MenuLayout
     {
         var panel = Box(canvas, name, Centre, Vector2.Zero, new Vector2(720, 460), Panel);
         kit.Bilingual(panel, "Title", en, fa, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(680, 50), 36f, Accent);
-        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, ExitButton);
         return Hidden(panel);
     }
 
@@ -101,7 +101,7 @@ internal static class MenuLayout
         var ui = links.Ui;
         var panel = Side(kit, canvas, "Settings", "SETTINGS", "تنظیمات", ui.SettingPanel);
         ui.soundSettingSprite = [Icons.Speaker(true), Icons.Speaker(false)];
-        var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, 20), new Vector2(120, 120), null, new Color(0.2f, 0.2f, 0.26f));
+        var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, 20), new Vector2(120, 120), null, PlainButton);
         var icon = UiFactory.CreateImage(sound.SceneObject, "Icon", Color.White, ui.soundSettingSprite[0]);
         icon.RectTransform.Place(Centre, Vector2.Zero, new Vector2(80, 80), Centre);
         ui.soundSettingImage = icon;
@@ -111,14 +111,14 @@ internal static class MenuLayout
             ui.ChangeSettingUI(icon);
         });
         var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, 20), new Vector2(160, 120), links.Language.ChangeLanguage,
-            new Color(0.2f, 0.2f, 0.26f), 30f);
+            PlainButton, 30f);
         language.GetComponentInChildren<Label>(includeInactive: true)!.Text = "EN / " + Fa.faConvert("فا");
         // Screen sizes for the desktop; the window manager binds the buttons to its presets in order.
         var sizes = panel.AddComponent<WindowsManager>();
         sizes.resolutionButtons = sizes.reses.Select((r, i) =>
-            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 95), new Vector2(170, 44), null, new Color(0.2f, 0.2f, 0.26f), 20f))
+            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 95), new Vector2(170, 44), null, PlainButton, 20f))
             .ToArray();
-        Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, ExitButton);
         return panel;
     }
 
@@ -145,7 +145,7 @@ internal static class MenuLayout
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(48, 120), links.Gallery.PrePic, Accent);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(48, 120), links.Gallery.NextPic, Accent);
         Button(panel, "Share", "SHARE", new Vector2(0.5f, 1f), new Vector2(-110, -16), new Vector2(200, 56), links.Gallery.ShareButton, Accent);
-        Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel, ExitButton);
         return Hidden(panel);
     }
 }

@@ -28,7 +28,7 @@ internal static class OnlineLayout
             new Vector2(600, 56), 36f, Accent);
         online.waitingTime = Label(box, "Time", "", Centre, new Vector2(0, -10), new Vector2(400, 50), 32f);
         var cancel = Button(box, "Cancel", "", new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(260, 64), online.OnCancelBattel,
-            new Color(0.6f, 0.12f, 0.1f));
+            ExitButton);
         kit.Bilingual(cancel.SceneObject, "Cancel text", "CANCEL", "انصراف", Centre, Vector2.Zero, new Vector2(240, 60), 28f);
         online.waitingPanel = Hidden(waiting);
     }

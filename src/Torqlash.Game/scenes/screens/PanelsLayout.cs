@@ -36,7 +36,7 @@ internal static class PanelsLayout
         kit.Bilingual(ui.refillPanel, "Title", "CONTINUE?", "ادامه میدی؟", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(520, 60), 44f, Accent);
         ui.recRefilText = Label(ui.refillPanel, "Score", "0", new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(520, 50), 40f);
         ui.refilText = Countdown(ui.refillPanel, ui.RefilTimer);
-        var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 70), game.ShowVideoAds, new Color(0.2f, 0.45f, 0.9f));
+        var revive = Button(ui.refillPanel, "Watch", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 70), game.ShowVideoAds, WatchButton);
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
 
         // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides

@@ -62,6 +62,10 @@ public sealed class StartupSignInTests
         }
 
         g.AddStartup();
+        // The first frame sends what is to be sent; game time runs far ahead of the network, so it stands
+        // still until the request is in (on a busy machine that can take longer than the time-out).
+        g.Game.Host.RunFrames(1);
+        SpinWait.SpinUntil(() => scripted.Received.Count >= requests, TimeSpan.FromSeconds(10));
         g.RunUntil(() => g.ActiveScene == 1, gameSeconds: 2f * timeout + 3f, what: "the game scene");
 
         Assert.Equal(requests, scripted.Received.Count);

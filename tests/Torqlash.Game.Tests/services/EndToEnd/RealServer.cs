@@ -17,6 +17,7 @@ public sealed class RealServer : IDisposable
         Host = GameServiceHost.StartAsync(new ServerSettings
         {
             Urls = "http://127.0.0.1:0",
+            RelayEndpoint = null,
             DatabasePath = Database,
             LogSink = (_, line) => Lines.Enqueue(line),
         }).GetAwaiter().GetResult();

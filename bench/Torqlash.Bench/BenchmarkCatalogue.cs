@@ -1,5 +1,6 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
+using Torqlash.Bench.Relay;
 using Torqlash.Bench.Server;
 
 namespace Torqlash.Bench;
@@ -12,7 +13,7 @@ public static class BenchmarkCatalogue
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
-        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(),
+        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(),
         new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
     ];
 }

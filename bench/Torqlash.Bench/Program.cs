@@ -4,6 +4,10 @@ using Torqlash.Bench;
 // and noisy: ratios are comparable between runs, raw times are not.
 IBenchmark[] benchmarks = BenchmarkCatalogue.All;
 
+// The relay benchmark's reference server runs in a process of its own, started from this program.
+if (args.Length == 2 && args[0] == Torqlash.Bench.Relay.EchoServer.Command && int.TryParse(args[1], out int copies))
+    return Torqlash.Bench.Relay.EchoServer.Run(copies);
+
 if (args.Length == 0 || args[0] == "list")
 {
     foreach (var b in benchmarks) Console.WriteLine($"{b.Name,-24} {b.Description}");

@@ -13,6 +13,7 @@ ServerSettings settings;
 try
 {
     settings = ServerConfiguration.Load(line.SettingsFile);
+    if (line.Relay is { } relay) settings = settings with { RelayEndpoint = ServerConfiguration.RelayEndpoint(relay) };
 }
 catch (Exception e) when (e is FileNotFoundException or InvalidDataException or FormatException or InvalidOperationException)
 {
@@ -29,7 +30,7 @@ try
 {
     host = await GameServiceHost.StartAsync(settings);
 }
-catch (Exception e) when (e is ServerAddressInUseException or ArgumentException)
+catch (Exception e) when (e is ServerAddressInUseException or Torqlash.Relay.RelayListenException or ArgumentException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

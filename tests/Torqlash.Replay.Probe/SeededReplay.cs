@@ -34,7 +34,8 @@ internal sealed class SeededReplay : IDisposable
         _host = new HeadlessHost(seed, dataDirectory: dataFolder);
         _steering = Steering.Alternating(seed);
         DesktopPlatform.Install(Runtime);
-        GameScenes.Register(Runtime, new GameSettings { PcControl = true });
+        // A room port where nobody answers: a relay running on this machine must not come into the replay.
+        GameScenes.Register(Runtime, new GameSettings { PcControl = true, RoomPort = LoopbackPort.Udp() });
         Runtime.Input.Sources.Add(_input);
         Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
         _host.LoadScene(BuildIndex.Game);

@@ -1,5 +1,7 @@
 using System.Net;
+using Torqlash.Relay;
 using Torqlash.Server.Tests.Support;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Server.Tests;
 
@@ -11,10 +13,33 @@ public sealed class HostingTests
         await using var first = await TestServer.StartAsync();
         var taken = $"http://127.0.0.1:{first.Host.BaseAddress.Port}";
         var e = await Assert.ThrowsAsync<ServerAddressInUseException>(() =>
-            GameServiceHost.StartAsync(new ServerSettings { Urls = taken, DatabasePath = Path.Combine(first.Folder, "second.db"), LogSink = (_, _) => { } }));
+            GameServiceHost.StartAsync(new ServerSettings { Urls = taken, RelayEndpoint = null, DatabasePath = Path.Combine(first.Folder, "second.db"), LogSink = (_, _) => { } }));
         Assert.Equal(taken, e.Urls);
         // The first one still answers.
         Assert.Equal(HttpStatusCode.OK, (await first.NewPlayer().RegisterAsync()).Status);
+    }
+
+    [Fact]
+    public async Task TheRoomRelay_RunsBesideTheServices_OnItsOwnPort_AndStopsWithThem()
+    {
+        IPEndPoint relay;
+        await using (var server = await TestServer.StartAsync(s => s with { RelayEndpoint = new IPEndPoint(IPAddress.Loopback, 0) }))
+        {
+            relay = server.Host.RelayEndpoint!;
+            Assert.NotEqual(0, relay.Port);
+            Assert.Contains(server.Log, l => l.Contains($"Room relay on udp://{relay}"));
+
+            // A second server whose relay port is taken fails whole, and leaves its HTTP address free.
+            string url = LoopbackPort.Url().TrimEnd('/');
+            var second = new ServerSettings { Urls = url, RelayEndpoint = relay, DatabasePath = Path.Combine(server.Folder, "second.db"), LogSink = (_, _) => { } };
+            var e = await Assert.ThrowsAsync<RelayListenException>(() => GameServiceHost.StartAsync(second));
+            Assert.Equal(relay, e.Endpoint);
+            await using var without = await GameServiceHost.StartAsync(second with { RelayEndpoint = null });
+            Assert.Null(without.RelayEndpoint);
+        }
+        // Stopped with the server: the port can be had again.
+        using var again = new RoomRelay(new RelaySettings { Endpoint = relay });
+        again.Start();
     }
 
     [Theory]
@@ -25,7 +50,7 @@ public sealed class HostingTests
     public async Task AKeyAesCannotTake_IsRefusedAtStart(string key)
     {
         await Assert.ThrowsAsync<ArgumentException>(() =>
-            GameServiceHost.StartAsync(new ServerSettings { Urls = "http://127.0.0.1:0", CryptKey = key, DatabasePath = "unused.db" }));
+            GameServiceHost.StartAsync(new ServerSettings { Urls = "http://127.0.0.1:0", RelayEndpoint = null, CryptKey = key, DatabasePath = "unused.db" }));
         Assert.False(File.Exists("unused.db"));
     }
 
@@ -52,19 +77,26 @@ public sealed class HostingTests
     public void Settings_ComeFromTheFileAndTheEnvironment_TheEnvironmentWinning()
     {
         var file = Path.Combine(Path.GetTempPath(), $"torqlash-settings-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, """{"CryptKey":"aaaaaaaaaaaaaaaa","Urls":"http://127.0.0.1:6000","WeekStartDay":"Saturday","RewardList":[9,8],"AccountLimit":{"Burst":7,"PerSecond":0.5}}""");
+        File.WriteAllText(file, """{"CryptKey":"aaaaaaaaaaaaaaaa","Urls":"http://127.0.0.1:6000","RelayEndpoint":"0.0.0.0:6001","WeekStartDay":"Saturday","RewardList":[9,8],"AccountLimit":{"Burst":7,"PerSecond":0.5}}""");
         try
         {
             var fromFile = ServerConfiguration.Load(file);
             Assert.Equal(("aaaaaaaaaaaaaaaa", "http://127.0.0.1:6000", DayOfWeek.Saturday), (fromFile.CryptKey, fromFile.Urls, fromFile.WeekStartDay));
             Assert.Equal([9, 8], fromFile.RewardList);
             Assert.Equal(new RateLimit(7, 0.5), fromFile.AccountLimit);
+            Assert.Equal(new IPEndPoint(IPAddress.Any, 6001), fromFile.RelayEndpoint);
+            Assert.Equal(new IPEndPoint(IPAddress.Loopback, 5081), ServerConfiguration.Load(defaults: new ServerSettings()).RelayEndpoint);
             Environment.SetEnvironmentVariable("TORQLASH_SERVER_CRYPTKEY", "bbbbbbbbbbbbbbbb");
             Assert.Equal("bbbbbbbbbbbbbbbb", ServerConfiguration.Load(file).CryptKey);
+            Environment.SetEnvironmentVariable("TORQLASH_SERVER_RELAYENDPOINT", "off");
+            Assert.Null(ServerConfiguration.Load(file).RelayEndpoint);
+            Environment.SetEnvironmentVariable("TORQLASH_SERVER_RELAYENDPOINT", "5081");
+            Assert.Throws<FormatException>(() => ServerConfiguration.Load(file));
         }
         finally
         {
             Environment.SetEnvironmentVariable("TORQLASH_SERVER_CRYPTKEY", null);
+            Environment.SetEnvironmentVariable("TORQLASH_SERVER_RELAYENDPOINT", null);
             File.Delete(file);
         }
         Assert.Throws<FileNotFoundException>(() => ServerConfiguration.Load(file));

@@ -11,7 +11,7 @@ public sealed class StorageTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "torqlash-server-tests", Guid.NewGuid().ToString("N"));
         var db = Path.Combine(folder, "nested", "server.db");
-        var settings = new ServerSettings { Urls = "http://127.0.0.1:0", DatabasePath = db, LogSink = (_, _) => { } };
+        var settings = new ServerSettings { Urls = "http://127.0.0.1:0", RelayEndpoint = null, DatabasePath = db, LogSink = (_, _) => { } };
         await using (var first = await GameServiceHost.StartAsync(settings))
         {
             using var http = new HttpClient();

@@ -28,7 +28,7 @@ internal sealed class HeadlessGame : IDisposable
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
         DesktopPlatform.Install(Runtime, LoopbackPort.Url());
-        GameScenes.Register(Runtime, new GameSettings { PcControl = false });
+        GameScenes.Register(Runtime, new GameSettings { PcControl = false, RoomPort = LoopbackPort.Udp() });
         Runtime.Input.Sources.Add(Input);
     }
 

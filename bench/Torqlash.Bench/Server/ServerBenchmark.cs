@@ -29,7 +29,7 @@ public sealed class ServerBenchmark : IBenchmark
         using var folder = new BenchFolder();
         var settings = new ServerSettings
         {
-            Urls = "http://127.0.0.1:0", DatabasePath = folder.File("server.db"),
+            Urls = "http://127.0.0.1:0", RelayEndpoint = null, DatabasePath = folder.File("server.db"),
             AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited, LogSink = (_, _) => { },
         };
         var (mixRate, mixP50, mixP99, mixFailures, byKind) = await MixAsync(settings);

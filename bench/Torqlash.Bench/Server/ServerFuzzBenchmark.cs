@@ -29,7 +29,7 @@ public sealed class ServerFuzzBenchmark : IBenchmark
         int errorsLogged = 0;
         var settings = new ServerSettings
         {
-            Urls = "http://127.0.0.1:0", DatabasePath = folder.File("server.db"),
+            Urls = "http://127.0.0.1:0", RelayEndpoint = null, DatabasePath = folder.File("server.db"),
             AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited,
             LogSink = (level, _) => { if (level >= LogLevel.Error) Interlocked.Increment(ref errorsLogged); },
         };

@@ -22,7 +22,7 @@ internal sealed class ServerProcess : IDisposable
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Torqlash.Server.dll");
         var address = new Uri($"http://127.0.0.1:{port}/");
-        var info = DotnetChild.StartInfo(program, "--urls", address.ToString().TrimEnd('/'), "--db", databasePath);
+        var info = DotnetChild.StartInfo(program, "--urls", address.ToString().TrimEnd('/'), "--relay", "off", "--db", databasePath);
         foreach (var limit in new[] { "ADDRESSLIMIT", "ACCOUNTLIMIT" })
         {
             info.Environment[$"TORQLASH_SERVER_{limit}__BURST"] = "1000000";

@@ -1,6 +1,7 @@
 using Torqlash.Desktop.Hosting;
 using Torqlash.Desktop.Services;
 using Torqlash.Engine.Core;
+using Torqlash.Game.Online;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Scenes;
 using Torqlash.Game;
@@ -17,8 +18,8 @@ internal static class GameStart
     public static GameServer Begin(Runtime runtime, DesktopOptions options, TextWriter error)
     {
         var platform = DesktopPlatform.Install(runtime, options.ServerUrl);
-        var server = GameServer.Choose(platform, embed: !options.NoServer, error);
-        GameScenes.Register(runtime, new GameSettings { PcControl = options.PcControl });
+        var server = GameServer.Choose(platform, embed: !options.NoServer, RoomAddress.Port(options.RoomPort), error);
+        GameScenes.Register(runtime, new GameSettings { PcControl = options.PcControl, RoomPort = options.RoomPort ?? 0 });
         WindowFocusPause.Create(runtime, platform.Pause);
         runtime.Scenes.LoadScene(BuildIndex.Startup);
         return server;

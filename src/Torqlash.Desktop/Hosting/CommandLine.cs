@@ -17,6 +17,7 @@ internal static class CommandLine
           --frames N          quit cleanly after N frames
           --screenshot PATH   write a PNG of the last frame to PATH
           --pc-control        steer with the keyboard instead of the on-screen buttons
+          --room-port N       the online rooms' UDP port on the services server's host (default 5081)
           --server URL        talk to the game server at URL (http or https) instead of the settings' one
           --no-server         never start a game server here, even when none answers at the address
           --fixed-frame-time  advance each frame by 1/60 s, drawn as fast as it can, for repeatable scripted runs
@@ -64,6 +65,11 @@ internal static class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
                         return Fail($"--frames needs a whole number from 1 to {MaxFrames}.", out error);
                     options = options with { Frames = n };
+                    break;
+                case "--room-port":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port < 1 || port > 65535)
+                        return Fail("--room-port needs a port from 1 to 65535.", out error);
+                    options = options with { RoomPort = port };
                     break;
                 case "--no-server": options = options with { NoServer = true }; break;
                 case "--server":

@@ -20,6 +20,8 @@ internal sealed record DesktopOptions
     /// <summary>Steer with the keyboard instead of the on-screen buttons.</summary>
     public bool PcControl { get; init; }
 
+    /// <summary>The room relay's port on the game-services server's host; null for the usual one.</summary>
+    public int? RoomPort { get; init; }
     /// <summary>The game server's base URL in place of the settings' one (ends in "/").</summary>
     public string? ServerUrl { get; init; }
 

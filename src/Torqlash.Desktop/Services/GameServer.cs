@@ -1,4 +1,6 @@
+using System.Net;
 using Torqlash.Server;
+using Torqlash.Relay;
 using Torqlash.Engine.Logging;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
@@ -9,8 +11,9 @@ namespace Torqlash.Desktop.Services;
 
 /// <summary>
 /// The game-services server the game talks to. When its address is on this machine and nothing
-/// answers there, the program serves it itself, from a database in the data folder, until it quits;
-/// a second copy of the game finds that server answering and uses it. Every choice is logged.
+/// answers there, the program serves it itself, from a database in the data folder, until it quits,
+/// with the room relay on the same host; a second copy of the game finds that server answering and
+/// uses it and its relay. Every choice is logged.
 /// </summary>
 internal sealed class GameServer : IDisposable
 {
@@ -29,9 +32,13 @@ internal sealed class GameServer : IDisposable
     /// <summary>Whether this program serves the game services itself.</summary>
     public bool IsEmbedded => _host is not null;
 
+    /// <summary>Where the embedded server's relay listens: the port the game looks for it on (0 in tests picks a free one).</summary>
+    public IPEndPoint? RelayEndpoint => _host?.RelayEndpoint;
+
     /// <param name="embed">False for --no-server: talk to the address whatever answers there.</param>
+    /// <param name="roomPort">The relay's UDP port on the server's host, as the game will look for it.</param>
     /// <param name="error">Where the server's own lines go; they come from its threads, so they take the writer's lock.</param>
-    public static GameServer Choose(GamePlatform platform, bool embed, TextWriter error)
+    public static GameServer Choose(GamePlatform platform, bool embed, int roomPort, TextWriter error)
     {
         var log = platform.Runtime.Log;
         var setting = OrvaneServices.instance.setting;
@@ -60,6 +67,8 @@ internal sealed class GameServer : IDisposable
         var settings = new ServerSettings
         {
             Urls = address.GetLeftPart(UriPartial.Authority),
+            // On the server's own host ("localhost" is the IPv4 loopback), where the game looks for it.
+            RelayEndpoint = new IPEndPoint(IPAddress.TryParse(address.DnsSafeHost, out var ip) ? ip : IPAddress.Loopback, roomPort),
             DatabasePath = Path.Combine(platform.Runtime.DataDirectory, DatabaseFile),
             CryptKey = key,
             ProductId = platform.Device.PackageId,
@@ -67,7 +76,7 @@ internal sealed class GameServer : IDisposable
         };
         try
         {
-            var host = GameServiceHost.StartAsync(settings).GetAwaiter().GetResult();
+            var host = Start(settings, log);
             log.Info($"Game services: {host.BaseAddress} (started here, database {settings.DatabasePath})");
             return new GameServer(host, log);
         }
@@ -84,6 +93,23 @@ internal sealed class GameServer : IDisposable
         {
             log.Error($"Game services: could not start a server at {url}: {e.Message}");
             return none;
+        }
+    }
+
+    // A port someone else holds for the relay (a relay run on its own, say) leaves the services to this
+    // program and the rooms to whoever listens there.
+    private static GameServiceHost Start(ServerSettings settings, DebugLog log)
+    {
+        try
+        {
+            var host = GameServiceHost.StartAsync(settings).GetAwaiter().GetResult();
+            log.Info($"Room relay: udp://{host.RelayEndpoint} (started here with the game services)");
+            return host;
+        }
+        catch (RelayListenException e)
+        {
+            log.Warning($"Room relay: udp://{e.Endpoint} is taken; this program runs none, and the game looks for rooms there all the same");
+            return GameServiceHost.StartAsync(settings with { RelayEndpoint = null }).GetAwaiter().GetResult();
         }
     }
 

@@ -124,7 +124,9 @@ public sealed partial class CarController
     /// <summary>The car dies and the run ends; a car ends the run once.</summary>
     public void CarDead()
     {
-        if (carDead) return;
+        // Another player's car dies on its own device, which ends that player's run and removes this
+        // copy; here it would end this player's run instead.
+        if (carDead || !IsMine) return;
         carDead = true;
         Runtime.Audio.MainMixer.SetFloat("MasterPitch", 1f);
         Time.TimeScale = 1f;

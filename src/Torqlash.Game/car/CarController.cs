@@ -6,6 +6,7 @@ using Torqlash.Engine.Templates;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
+using Torqlash.Game.Online;
 using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
@@ -61,8 +62,14 @@ public sealed partial class CarController : Component
 
     protected override void Awake()
     {
+        // A car spawned through the room gets its network view as it is built.
+        photonView ??= PhotonConnect.Instance?.SpawningView;
         // Another player's car: it drives on its own device and is an opponent here.
-        if (Game is { online: true } && !IsMine) SceneObject.Tag = Tags.OnlineEnemy;
+        if (Game is { online: true } && !IsMine)
+        {
+            SceneObject.Tag = Tags.OnlineEnemy;
+            PhotonConnect.Instance?.AddPlayers(SceneObject);
+        }
     }
 
     protected override void Start()

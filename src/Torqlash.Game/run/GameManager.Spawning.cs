@@ -29,7 +29,8 @@ public sealed partial class GameManager
         NormalTime();
         slowMotionFlag = false;
 
-        if (Ui is null || Ui.bestRec == 0) StartTutorialRun();
+        // An online match is never the guided first run: the opponent must get a networked car to meet.
+        if (!online && (Ui is null || Ui.bestRec == 0)) StartTutorialRun();
         else StartNormalRun();
         Ui?.StartGame();
     }
@@ -49,10 +50,11 @@ public sealed partial class GameManager
         // the flag the run's timer would never count and a car left standing would never die.
         if (Prefs.GetInt(PrefKeys.Tutorial, 0) == 0) Prefs.SetInt(PrefKeys.Tutorial, 1);
         if (maxEnemies != 0) c_enemySpawner = StartRoutine(Enemyinstantiate());
-        rnd01 = Random.Range(0, Math.Max(1, playerSpawnPoint.Length));
+        bool inRoom = online && onlineRoom.InRoom;
+        rnd01 = inRoom ? SeatSpawn(onlineRoom.Seat, onlineRoom.Seats) : Random.Range(0, Math.Max(1, playerSpawnPoint.Length));
         var (position, rotation) = SpawnPose(rnd01);
         SceneObject? spawned = null;
-        if (online && onlineRoom.InRoom) spawned = onlineRoom.Instantiate(playerCar!.Name, position, rotation);
+        if (inRoom) spawned = onlineRoom.Instantiate(playerCar!.Name, position, rotation);
         TakeCar(spawned ?? Runtime.Instantiate(playerCar!, position, rotation));
         indicator = new SceneObject?[Math.Max(0, maxEnemies)];
         _indicator = new SceneObject?[Math.Max(0, maxEnemies)];
@@ -60,6 +62,18 @@ public sealed partial class GameManager
         analytics.NewDesignEvent("GameStartWithCarNum", SelectedCarIndex());
         analytics.NewDesignEvent("GameStart", playNum);
         analytics.NewProgressionEvent(AnalyticsProgressionStatus.Start, "GameStart", Prefs.GetInt(PrefKeys.BestRecord, 0));
+    }
+
+    // Each device of a room draws its own start, so two could draw the same point and start inside each
+    // other: a seat draws only from every so-many-th point, beginning at its own, and no two seats share one.
+    private int SeatSpawn(int seat, int seats)
+    {
+        int count = playerSpawnPoint.Length;
+        seats = Math.Max(1, seats);
+        seat = Math.Clamp(seat, 0, seats - 1);
+        if (count <= seat) return Random.Range(0, Math.Max(1, count));
+        int own = (count - seat + seats - 1) / seats;
+        return seat + seats * Random.Range(0, own);
     }
 
     private void TakeCar(SceneObject spawned)

@@ -5,6 +5,7 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Online;
 using Torqlash.Game.Run;
 using Torqlash.Game.Timers;
 using Torqlash.Game.Ui.Kit;
@@ -82,14 +83,17 @@ public static class GameScene
         guns.drone = rt.Templates.Find(DroneTemplate.Name);
         game.gunManager = guns;
 
+        var online = b.Create("Photon").AddComponent<PhotonConnect>();
+        online.roomPort = settings.RoomPort;
+
         AdsSetup.Build(b.Create("Ads"), [AdsSetup.HouseAdsProvider()]);
         b.Create("Play Games").AddComponent<PlayGameScript>();
-        Interface(b, new UiLinksSeed(game, shop, camera, objectives), showroom);
+        Interface(b, new UiLinksSeed(game, shop, camera, objectives, online), showroom);
         TrafficCars.Place(rt, arena.TrafficRoutes, b.Create("Traffic"), carsPerRoute: 3);
         b.Create("Focus pause").AddComponent<FocusPause>();
     }
 
-    private sealed record UiLinksSeed(GameManager Game, ShopManager Shop, CameraManager Camera, ObjectiveManager1 Objectives);
+    private sealed record UiLinksSeed(GameManager Game, ShopManager Shop, CameraManager Camera, ObjectiveManager1 Objectives, PhotonConnect Online);
 
     private static CameraManager CameraRig(SceneBuilder b, Transform start)
     {
@@ -147,6 +151,7 @@ public static class GameScene
         var levelUp = canvas.AddComponent<UiLevelUp>();
         HudLayout.Build(kit, canvas, effects, main, links);
         MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
+        OnlineLayout.Build(kit, canvas, main, seed.Online);
         PanelsLayout.Build(kit, canvas, links, levelUp);
         var controls = canvas.AddComponent<PlayerControls>();
         (controls.ui, controls.game, seed.Game.controls) = (ui, seed.Game, controls);

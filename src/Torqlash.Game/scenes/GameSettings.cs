@@ -5,4 +5,7 @@ public sealed record GameSettings
 {
     /// <summary>Desktop play with the keyboard: instant revives, throttle on the keys, no death for standing still.</summary>
     public bool PcControl { get; init; }
+
+    /// <summary>The room relay's port on the game-services server's host; 0 for the usual one.</summary>
+    public int RoomPort { get; init; }
 }

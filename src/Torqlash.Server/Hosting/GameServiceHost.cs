@@ -2,7 +2,9 @@ using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using System.Net;
 using Microsoft.AspNetCore.RateLimiting;
+using Torqlash.Relay;
 using Torqlash.Server.Endpoints;
 using Torqlash.Server.Hosting;
 using Torqlash.Server.Storage;
@@ -11,38 +13,46 @@ using Torqlash.Server.Wire;
 namespace Torqlash.Server;
 
 /// <summary>
-/// A running game-services server: Kestrel with the service endpoints over the SQLite store. Made by
-/// <see cref="StartAsync"/>, ended by <see cref="StopAsync"/> or disposal; the standalone program and
-/// the desktop game (embedding it) both start it this way.
+/// A running game-services server: Kestrel with the service endpoints over the SQLite store, and the
+/// room relay on a UDP port of its own. Made by <see cref="StartAsync"/>, ended by <see cref="StopAsync"/>
+/// or disposal; the standalone program and the desktop game (embedding it) both start it this way.
 /// </summary>
 public sealed class GameServiceHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly IGameStore _store;
     private readonly ServiceContext _context;
+    private readonly RoomRelay? _relay;
     private bool _stopped;
 
-    private GameServiceHost(WebApplication app, IGameStore store, ServiceContext context, Uri baseAddress)
+    private GameServiceHost(WebApplication app, IGameStore store, ServiceContext context, Uri baseAddress, RoomRelay? relay)
     {
         _app = app;
         _store = store;
         _context = context;
+        _relay = relay;
         BaseAddress = baseAddress;
     }
 
     /// <summary>The address actually bound, ending in "/": what a client puts before "register/".</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>Where the room relay listens, with the port it was given; null when it runs none.</summary>
+    public IPEndPoint? RelayEndpoint => _relay?.Endpoint;
+
     /// <summary>
-    /// Opens (or creates) the database, brings its schema up to date and starts listening. Throws
-    /// <see cref="ArgumentException"/> for a key AES cannot take and <see cref="ServerAddressInUseException"/>
-    /// when the address is taken.
+    /// Opens (or creates) the database, brings its schema up to date and starts listening, then starts
+    /// the relay. Throws <see cref="ArgumentException"/> for a key AES cannot take,
+    /// <see cref="ServerAddressInUseException"/> when the HTTP address is taken and
+    /// <see cref="RelayListenException"/> when the relay's port is; nothing is left listening after either.
     /// </summary>
     public static async Task<GameServiceHost> StartAsync(ServerSettings settings, CancellationToken cancellationToken = default)
     {
         CryptKeyCheck.Validate(settings.CryptKey);
         var store = new SqliteGameStore(settings.DatabasePath);
         WebApplication? app = null;
+        RoomRelay? relay = null;
+        bool listening = false;
         try
         {
             await store.MigrateAsync();
@@ -68,16 +78,28 @@ public sealed class GameServiceHost : IAsyncDisposable
             app.UseRateLimiter();
             app.MapGameServices(context, pipeline);
             await StartListeningAsync(app, settings.Urls, cancellationToken);
+            listening = true;
 
             var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            var host = new GameServiceHost(app, store, context, new Uri(bound.TrimEnd('/') + "/"));
+            // After the HTTP side, so that of two copies starting at once the one that lost the address
+            // leaves the relay's port to the winner.
+            if (settings.RelayEndpoint is { } relayAt)
+            {
+                relay = new RoomRelay(new RelaySettings { Endpoint = relayAt });
+                relay.Start();
+            }
+            var host = new GameServiceHost(app, store, context, new Uri(bound.TrimEnd('/') + "/"), relay);
             if (settings.CryptKey == ServerSettings.DevelopmentCryptKey)
                 log.LogWarning("The payload key is the shipped development key; every copy of the game carries it. Set your own for a public server.");
             log.LogInformation("Game services on {Address} with the database {Database}", host.BaseAddress, Path.GetFullPath(settings.DatabasePath));
+            if (relay is not null) log.LogInformation("Room relay on udp://{Relay}", relay.Endpoint);
+            else log.LogInformation("No room relay here");
             return host;
         }
         catch
         {
+            relay?.Dispose();
+            if (listening) await app!.StopAsync(CancellationToken.None);
             if (app is not null) await app.DisposeAsync();
             store.Dispose();
             throw;
@@ -91,6 +113,7 @@ public sealed class GameServiceHost : IAsyncDisposable
         _stopped = true;
         try
         {
+            _relay?.Stop();
             await _app.StopAsync();
         }
         finally

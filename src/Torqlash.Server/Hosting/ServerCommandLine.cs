@@ -2,12 +2,13 @@ namespace Torqlash.Server.Hosting;
 
 /// <summary>
 /// The standalone program's command line: serve (the default) or an admin verb with its client id,
-/// and the options --urls URL, --db PATH, --settings FILE.
+/// and the options --urls URL, --relay ADDRESS:PORT|off, --db PATH, --settings FILE.
 /// </summary>
-internal sealed record ServerCommandLine(string Verb, string? ClientId, string? Urls, string? Database, string? SettingsFile)
+internal sealed record ServerCommandLine(string Verb, string? ClientId, string? Urls, string? Database, string? SettingsFile,
+    string? Relay = null)
 {
     public const string Usage = """
-        Usage: Torqlash.Server [--urls URL] [--db PATH] [--settings FILE]
+        Usage: Torqlash.Server [--urls URL] [--relay ADDRESS:PORT|off] [--db PATH] [--settings FILE]
                Torqlash.Server ban CLIENT_ID | unban CLIENT_ID | list-bans [--db PATH] [--settings FILE]
         The payload key comes from the settings file or TORQLASH_SERVER_CRYPTKEY.
         """;
@@ -16,7 +17,7 @@ internal sealed record ServerCommandLine(string Verb, string? ClientId, string? 
     public static ServerCommandLine? Parse(IReadOnlyList<string> args)
     {
         string verb = "serve";
-        string? clientId = null, urls = null, db = null, settings = null;
+        string? clientId = null, urls = null, db = null, settings = null, relay = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -24,6 +25,7 @@ internal sealed record ServerCommandLine(string Verb, string? ClientId, string? 
             switch (arg)
             {
                 case "--urls": urls = Next() ?? ""; break;
+                case "--relay": relay = Next() ?? ""; break;
                 case "--db": db = Next() ?? ""; break;
                 case "--settings": settings = Next() ?? ""; break;
                 case "--help" or "-h" or "help": return null;
@@ -32,7 +34,7 @@ internal sealed record ServerCommandLine(string Verb, string? ClientId, string? 
                 default: return null;
             }
         }
-        if (urls == "" || db == "" || settings == "") return null;
-        return new ServerCommandLine(verb, clientId, urls, db, settings);
+        if (urls == "" || db == "" || settings == "" || relay == "") return null;
+        return new ServerCommandLine(verb, clientId, urls, db, settings, relay);
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Configuration;
 
 namespace Torqlash.Server;
@@ -5,7 +6,7 @@ namespace Torqlash.Server;
 /// <summary>
 /// Server settings from a JSON settings file and the environment (TORQLASH_SERVER_CRYPTKEY and the
 /// like, which win over the file), over given defaults. Keys are the property names of
-/// <see cref="ServerSettings"/>: Urls, DatabasePath, CryptKey, ProductId, WeekStartDay ("Monday"),
+/// <see cref="ServerSettings"/>: Urls, RelayEndpoint ("127.0.0.1:5081", or "off" for no relay), DatabasePath, CryptKey, ProductId, WeekStartDay ("Monday"),
 /// WeekLength ("7.00:00:00"), RewardList (an array), BoardUpdateSeconds, ScoreSlack, ScoreCapSeconds,
 /// MaxBodyBytes, and AddressLimit and AccountLimit each with Burst and PerSecond (in the environment
 /// TORQLASH_SERVER_ADDRESSLIMIT__BURST and so on).
@@ -30,6 +31,7 @@ public static class ServerConfiguration
         return s with
         {
             Urls = c[nameof(s.Urls)] ?? s.Urls,
+            RelayEndpoint = c[nameof(s.RelayEndpoint)] is { } relay ? RelayEndpoint(relay) : s.RelayEndpoint,
             DatabasePath = c[nameof(s.DatabasePath)] ?? s.DatabasePath,
             CryptKey = c[nameof(s.CryptKey)] ?? s.CryptKey,
             ProductId = c[nameof(s.ProductId)] ?? s.ProductId,
@@ -44,6 +46,15 @@ public static class ServerConfiguration
             AccountLimit = Limit(c.GetSection(nameof(s.AccountLimit)), s.AccountLimit),
         };
     }
+
+    /// <summary>
+    /// "ADDRESS:PORT" (port 0 picks a free one), or "off" for a server without a relay; a
+    /// <see cref="FormatException"/> for anything else.
+    /// </summary>
+    public static IPEndPoint? RelayEndpoint(string text) =>
+        text.Equals("off", StringComparison.OrdinalIgnoreCase) ? null
+        : IPEndPoint.TryParse(text, out var endpoint) && text.Contains(':') ? endpoint
+        : throw new FormatException($"The relay endpoint \"{text}\" is neither ADDRESS:PORT nor off.");
 
     private static RateLimit Limit(IConfigurationSection section, RateLimit fallback) =>
         new(section.GetValue(nameof(fallback.Burst), fallback.Burst), section.GetValue(nameof(fallback.PerSecond), fallback.PerSecond));

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 
 namespace Torqlash.Server;
@@ -13,6 +14,12 @@ public sealed record ServerSettings
 
     /// <summary>Where Kestrel listens; a port of 0 picks a free one (read it back from <see cref="GameServiceHost.BaseAddress"/>).</summary>
     public string Urls { get; init; } = "http://127.0.0.1:5080";
+
+    /// <summary>
+    /// Where the room relay listens (UDP), beside the HTTP side; a port of 0 picks a free one (read it back
+    /// from <see cref="GameServiceHost.RelayEndpoint"/>), and null runs no relay.
+    /// </summary>
+    public IPEndPoint? RelayEndpoint { get; init; } = new(IPAddress.Loopback, Torqlash.Rooms.Protocol.RoomProtocol.DefaultPort);
 
     /// <summary>The SQLite file; created with its folder when missing.</summary>
     public string DatabasePath { get; init; } = "torqlash-server.db";

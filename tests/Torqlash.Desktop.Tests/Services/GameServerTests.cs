@@ -9,6 +9,8 @@ using Torqlash.Tests.Shared;
 using LogLevel = Torqlash.Engine.Logging.LogLevel;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
+using Torqlash.Relay;
+using Torqlash.Rooms.Client;
 
 namespace Torqlash.Desktop.Tests.Services;
 
@@ -29,7 +31,7 @@ public sealed class GameServerTests
         public string CryptKey { get; }
         public StringWriter ServerLines { get; } = new();
 
-        public GameServer Choose(bool embed = true) => GameServer.Choose(Platform, embed, ServerLines);
+        public GameServer Choose(bool embed = true, int roomPort = 0) => GameServer.Choose(Platform, embed, roomPort, ServerLines);
 
         public bool Logged(LogLevel level, string text) => Host.Log.Recent.Any(e => e.Level == level && e.Message.Contains(text));
 
@@ -38,17 +40,38 @@ public sealed class GameServerTests
 
     private static ServerProbe.Answer Probe(Copy copy, string url) => ServerProbe.Ask(new Uri(url), copy.CryptKey, TimeSpan.FromSeconds(5));
 
+    /// <summary>Whether a room client is greeted by a relay at the endpoint, within a bounded wait.</summary>
+    private static bool RelayAnswers(IPEndPoint at)
+    {
+        using var client = new RoomClient(new RoomClientSettings { Host = at.Address.ToString(), Port = at.Port, DisconnectTimeoutMs = 2000 });
+        bool gone = false;
+        client.Disconnected += _ => gone = true;
+        client.Connect();
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !client.IsConnected && !gone && waited.Elapsed < TimeSpan.FromSeconds(10);)
+        {
+            client.Service();
+            Thread.Sleep(5);
+        }
+        return client.IsConnected;
+    }
+
     [Fact]
     public void NothingAnswering_TheFirstCopyServesTheGame_FromItsDataFolder_AndASecondCopyUsesIt()
     {
         string url = LoopbackPort.Url();
         using var first = new Copy(url);
+        IPEndPoint relay;
         using (var serving = first.Choose())
         {
             Assert.True(serving.IsEmbedded);
             Assert.True(File.Exists(Path.Combine(first.Host.Runtime.DataDirectory, GameServer.DatabaseFile)));
             Assert.True(first.Logged(LogLevel.Info, $"Game services: {url} (started here"));
             Assert.Contains("Game services on " + url, first.ServerLines.ToString());
+            // The rooms come with the services, on the same host.
+            relay = serving.RelayEndpoint!;
+            Assert.Equal(IPAddress.Loopback, relay.Address);
+            Assert.True(first.Logged(LogLevel.Info, $"Room relay: udp://{relay} (started here"));
+            Assert.True(RelayAnswers(relay));
 
             using var second = new Copy(url);
             using var secondServer = second.Choose();
@@ -59,6 +82,24 @@ public sealed class GameServerTests
 
         Assert.Equal(ServerProbe.Answer.Nobody, Probe(first, url));
         Assert.True(first.Logged(LogLevel.Info, "stopped the server"));
+        // The relay's port is free again: a relay of the test's own can have it.
+        using var again = new RoomRelay(new RelaySettings { Endpoint = relay });
+        again.Start();
+    }
+
+    [Fact]
+    public void TheRelaysPortTaken_TheServicesStartAllTheSame_AndTheGameLooksForRoomsThere()
+    {
+        using var other = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0) });
+        int taken = other.Start().Port;
+        using var copy = new Copy(LoopbackPort.Url());
+
+        using var server = copy.Choose(roomPort: taken);
+
+        Assert.True(server.IsEmbedded);
+        Assert.Null(server.RelayEndpoint);
+        Assert.True(copy.Logged(LogLevel.Warning, $"Room relay: udp://127.0.0.1:{taken} is taken"));
+        Assert.True(RelayAnswers(new IPEndPoint(IPAddress.Loopback, taken)));
     }
 
     [Fact]

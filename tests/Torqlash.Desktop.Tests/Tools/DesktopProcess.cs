@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Tools;
 
@@ -35,7 +36,13 @@ public static class DesktopProcess
             UseShellExecute = false,
         };
         info.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var given = args.ToList();
+        // Never the shipped ports, where a player's own game and its rooms may be running: a run that
+        // names no server serves (or misses) one on ports of its own. First, so that a test's own last
+        // argument stays last.
+        if (!given.Contains("--server"))
+            given.InsertRange(0, ["--server", LoopbackPort.Url(), "--room-port", LoopbackPort.Udp().ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        foreach (var a in given) info.ArgumentList.Add(a);
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;

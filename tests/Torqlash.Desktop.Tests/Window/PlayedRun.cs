@@ -58,9 +58,10 @@ public sealed class PlayedRun
             File.WriteAllText(script, Script());
             string shot = Path.Combine(folder, "last.png");
             var result = DesktopProcess.Run(
-                // The game's server on a port of the test's own, which the program serves itself.
+                // The game's server and its room relay on ports of the test's own, which the program serves itself.
                 ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
-                 "--server", LoopbackPort.Url(), "--fixed-frame-time", "--seed", Seed.ToString(CultureInfo.InvariantCulture)],
+                 "--server", LoopbackPort.Url(), "--room-port", LoopbackPort.Udp().ToString(CultureInfo.InvariantCulture),
+                 "--fixed-frame-time", "--seed", Seed.ToString(CultureInfo.InvariantCulture)],
                 screen.Display, timeout: TimeSpan.FromSeconds(45));
             return new PlayedRun(frames, result, File.Exists(shot) ? PngImage.Load(shot) : null);
         }

@@ -29,7 +29,7 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
     {
         var result = DesktopProcess.Run(["--help"], display: null);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--server", "--no-server", "--fixed-frame-time", "--seed", "--showcase", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--server", "--no-server", "--fixed-frame-time", "--seed", "--room-port", "--showcase", "--help" })
             Assert.Contains(option, result.Output);
     }
 

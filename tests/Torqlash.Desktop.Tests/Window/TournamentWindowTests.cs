@@ -50,7 +50,7 @@ public sealed class TournamentWindowTests : IClassFixture<VirtualScreenFixture>
             string shot = Path.Combine(folder, "board.png");
             var result = DesktopProcess.Run(
                 ["--data-dir", data, "--input", script, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
-                 "--fixed-frame-time", "--server", LoopbackPort.Url()],
+                 "--fixed-frame-time", "--server", LoopbackPort.Url(), "--room-port", LoopbackPort.Udp().ToString(CultureInfo.InvariantCulture)],
                 _screen.Display, timeout: TimeSpan.FromSeconds(60));
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Error}");

@@ -153,11 +153,4 @@ public sealed class WaveTests
         gm.SetOnlineEnemies();
         Assert.Equal([last, null, last], gm.enemys);
     }
-
-    private sealed class RoomWith(params SceneObject[] others) : IOnlineRoom
-    {
-        public bool InRoom => true;
-        public IReadOnlyList<SceneObject> OtherPlayers => others;
-        public SceneObject? Instantiate(string templateName, Vector3 position, Quaternion rotation) => null;
-    }
 }

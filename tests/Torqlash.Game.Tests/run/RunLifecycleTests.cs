@@ -26,6 +26,27 @@ public sealed class RunLifecycleTests
     }
 
     [Fact]
+    public void InARoom_EachSeatStartsOnPointsOfItsOwn_SoTwoPlayersNeverStartInsideEachOther()
+    {
+        var pointsBySeat = new[] { new HashSet<int>(), new HashSet<int>() };
+        for (int seed = 1; seed <= 12; seed++)
+            foreach (int seat in new[] { 0, 1 })
+            {
+                using var run = new RunScene(seed).Drive(gm =>
+                {
+                    gm.online = true;
+                    gm.onlineRoom = new RoomWith { Seat = seat };
+                });
+                Assert.Equal(run.Gm.playerSpawnPoint[run.Gm.rnd01].Position, run.Gm.car!.Transform.Position);
+                pointsBySeat[seat].Add(run.Gm.rnd01);
+            }
+
+        Assert.Empty(pointsBySeat[0].Intersect(pointsBySeat[1]));
+        // Still a draw: a seat does not always start at one point.
+        Assert.All(pointsBySeat, points => Assert.True(points.Count > 1));
+    }
+
+    [Fact]
     public void FirstEverRun_IsTheTutorial_AtPoint19_WithTheTimerStill_UntilItsEnd()
     {
         using var run = new RunScene();

@@ -46,7 +46,7 @@ public sealed class StartupSignInTests
         // what the server does, the settings' time-out, requests it sees
         { "refuses", 600f, 0 },
         { "is away while offline", 600f, 0 },
-        { "registers without a token", 20f, 1 }, // long enough for the reply to come back on a busy machine
+        { "registers without a token", 2f, 1 },
     };
 
     [Theory]
@@ -62,6 +62,10 @@ public sealed class StartupSignInTests
         }
 
         g.AddStartup();
+        // The first frame sends what is to be sent; game time runs far ahead of the network, so it stands
+        // still until the request is in (on a busy machine that can take longer than the time-out).
+        g.Game.Host.RunFrames(1);
+        SpinWait.SpinUntil(() => scripted.Received.Count >= requests, TimeSpan.FromSeconds(10));
         g.RunUntil(() => g.ActiveScene == 1, gameSeconds: 2f * timeout + 3f, what: "the game scene");
 
         Assert.Equal(requests, scripted.Received.Count);

@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using Torqlash.Tests.Shared;
+using Torqlash.Game.Tests.Support;
 
 namespace Torqlash.Game.Tests.Scenes;
 
@@ -17,7 +16,6 @@ public sealed class ReplayTests
     [Fact]
     public async Task TheSameSeed_PlaysTheSameGame_InTwoLaunches()
     {
-        Assert.True(File.Exists(ProbePath), $"The replay probe is not built beside the tests: {ProbePath}");
         var plays = await Task.WhenAll(Play(seed: 4), Play(seed: 4));
         string[] first = plays[0], second = plays[1];
 
@@ -31,23 +29,6 @@ public sealed class ReplayTests
             parted < 0 ? "One launch wrote more than the other." : $"The launches parted:\n{first[parted]}\n{second[parted]}");
     }
 
-    private static async Task<string[]> Play(int seed)
-    {
-        using var probe = Process.Start(DotnetChild.StartInfo(ProbePath, seed.ToString(), Frames.ToString(), Every.ToString()))!;
-        probe.StandardInput.Close();
-        var output = probe.StandardOutput.ReadToEndAsync();
-        var errors = probe.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(Patience);
-        try
-        {
-            await probe.WaitForExitAsync(timeout.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            probe.Kill();
-            Assert.Fail("The replay probe did not finish.");
-        }
-        Assert.True(probe.ExitCode == 0, $"The replay probe failed ({probe.ExitCode}):\n{await errors}");
-        return (await output).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
+    private static Task<string[]> Play(int seed) =>
+        ProbeProcess.RunAsync(ProbePath, Patience, seed.ToString(), Frames.ToString(), Every.ToString());
 }

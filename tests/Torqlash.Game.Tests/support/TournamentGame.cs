@@ -9,6 +9,7 @@ using Torqlash.Game.Scenes;
 using Torqlash.Game.Services;
 using Torqlash.Game.Tournament;
 using Torqlash.Game.Ui;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Support;
 
@@ -38,7 +39,8 @@ public sealed class TournamentGame : IDisposable
         var resources = new ShippedWithTimeout(desktop.Resources, timeout);
         GamePlatform.Install(new GamePlatform(Runtime, RuntimePlatform.Desktop, Device, resources, desktop.Android,
             desktop.Notifications, desktop.Analytics, desktop.GamesService)).ServerUrl = serverUrl;
-        GameScenes.Register(Runtime, new GameSettings());
+        // The rooms on a port where nobody answers, never the shipped one, where a player's own game may be running.
+        GameScenes.Register(Runtime, new GameSettings { RoomPort = LoopbackPort.Udp() });
         Runtime.Input.Sources.Add(_script);
         Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
         Runtime.Prefs.SetString(PrefKeys.Language, language);

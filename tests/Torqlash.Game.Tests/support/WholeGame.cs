@@ -19,13 +19,15 @@ public sealed class WholeGame : IDisposable
     private readonly TempFolder? _data;
 
     /// <param name="dataDirectory">A folder that outlives this game, to start it again on what it kept; a fresh one by default.</param>
-    public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null)
+    /// <param name="roomPort">The room relay's port on loopback; by default one where nobody answers.</param>
+    public WholeGame(bool pcControl = false, int seed = 7, string? dataDirectory = null, int? roomPort = null)
     {
         if (dataDirectory is null) _data = new TempFolder();
         Host = new HeadlessHost(seed, dataDirectory: dataDirectory ?? _data!.Path);
         Platform = DesktopPlatform.Install(Runtime);
-        Platform.ServerUrl = LoopbackPort.Url(); // never the shipped port, where a player's own game may be running
-        GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl });
+        // Never the shipped ports, where a player's own game and its rooms may be running.
+        Platform.ServerUrl = LoopbackPort.Url();
+        GameScenes.Register(Runtime, new GameSettings { PcControl = pcControl, RoomPort = roomPort ?? LoopbackPort.Udp() });
     }
 
     public HeadlessHost Host { get; }

@@ -32,6 +32,7 @@ internal sealed class TestServer : IAsyncDisposable
         var settings = new ServerSettings
         {
             Urls = "http://127.0.0.1:0",
+            RelayEndpoint = null,
             DatabasePath = Path.Combine(folder, "server.db"),
             Clock = clock,
             LogSink = (level, line) => log.Enqueue($"{level}: {line}"),

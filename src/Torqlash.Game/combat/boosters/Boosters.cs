@@ -33,11 +33,12 @@ public sealed class Boosters : Component
         int kind = Random.Range(FirstRolledKind, RolledKindsEnd);
         foreach (var model in boosterObj)
             if (model.Exists()) model!.SetActive(false);
-        // Every device rolls its own copy and tells the room, so the last word decides on all of them.
-        // A pickup that has no view to speak through keeps its own roll.
-        if (GameManager.Instance is { online: true } && photonView is { } view)
+        // In a room one device rolls (the master, who owns the scene's views) and tells every copy, so
+        // all players see the same kind on a spot; the others wait for that word. A pickup with no room
+        // to speak through keeps its own roll.
+        if (GameManager.Instance is { online: true, onlineRoom.InRoom: true } && photonView is { } view)
         {
-            view.RpcAll(nameof(ReceiveRandom), kind);
+            if (view.IsMine) view.RpcAll(nameof(ReceiveRandom), kind);
             return;
         }
         type = (Type)kind;

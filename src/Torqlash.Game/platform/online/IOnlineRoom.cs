@@ -11,6 +11,14 @@ public interface IOnlineRoom
     /// <summary>The other players' car copies, in the room's order.</summary>
     IReadOnlyList<SceneObject> OtherPlayers { get; }
 
+    /// <summary>
+    /// This device's seat in the room, 0 for the first player in, and how many seats the room has: each
+    /// player can keep to spawn points of its own seat without asking the others.
+    /// </summary>
+    int Seat { get; }
+
+    int Seats { get; }
+
     /// <summary>Spawns a networked copy of a registered template; null when the room cannot.</summary>
     SceneObject? Instantiate(string templateName, Vector3 position, Quaternion rotation);
 }

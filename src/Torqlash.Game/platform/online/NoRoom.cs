@@ -14,5 +14,9 @@ public sealed class NoRoom : IOnlineRoom
 
     public IReadOnlyList<SceneObject> OtherPlayers => [];
 
+    public int Seat => 0;
+
+    public int Seats => 1;
+
     public SceneObject? Instantiate(string templateName, Vector3 position, Quaternion rotation) => null;
 }

@@ -74,9 +74,11 @@ public static class BoosterTemplate
     public static void PlaceSpawners(Runtime runtime, IEnumerable<Transform> spots)
     {
         var template = runtime.Templates.Find(Name);
+        int number = 0;
         foreach (var spot in spots)
         {
             var spawner = spot.SceneObject.AddComponent<BoosterManager>();
+            spawner.spotNumber = number++;
             spawner.spanwer = spot.SceneObject;
             spawner.booster = template;
             spawner.timeToSpawn = TimeToSpawn;

@@ -81,26 +81,27 @@ public class BoosterTests
     }
 
     [Fact]
-    public void Online_EachCopyTellsTheRoomItsRoll_TheLastWordDecides_AndEarlierModelsStayShown()
+    public void Online_TheMasterRollsForEveryDevice_AndEachCopyShowsThatKindAlone()
     {
         using var world = new CarWorld(ground: false);
         world.Game.online = true;
-        var room = new RoomView();
-        room.Copies.Add(Pickup(world, room));
-        room.Copies.Add(Pickup(world, room));
+        world.Game.onlineRoom = new RoomWith();
+        var master = new RoomView();
+        master.Copies.Add(Pickup(world, master));
+        master.Copies.Add(Pickup(world, master.OnAnotherDevice()));
 
         world.RunFrames(1);
-        Assert.Empty(ShownModels(room.Copies[0]));
-        room.Deliver();
+        Assert.All(master.Copies, copy => Assert.Empty(ShownModels(copy)));
+        master.Deliver();
 
-        Assert.Equal(2, room.Calls.Count);
-        Assert.All(room.Calls, c => Assert.Equal("ReceiveRandom", c.Method));
-        int[] rolls = room.Calls.Select(c => (int)Assert.Single(c.Args)).ToArray();
-        Assert.All(rolls, k => Assert.InRange(k, 4, 14));
-        foreach (var copy in room.Copies)
+        var call = Assert.Single(master.Calls);
+        Assert.Equal("ReceiveRandom", call.Method);
+        int kind = (int)Assert.Single(call.Args);
+        Assert.InRange(kind, 4, 14);
+        foreach (var copy in master.Copies)
         {
-            Assert.Equal((rolls[1], rolls[1]), ((int)copy.type, copy.onlineRnd));
-            Assert.Equal(rolls.Distinct().Order(), ShownModels(copy));
+            Assert.Equal((kind, kind), ((int)copy.type, copy.onlineRnd));
+            Assert.Equal([kind], ShownModels(copy));
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class RealServer : IDisposable
         _settings = new ServerSettings
         {
             Urls = urls,
+            RelayEndpoint = null,
             DatabasePath = Database,
             LogSink = (_, line) => Lines.Enqueue(line),
             Clock = clock ?? TimeProvider.System,

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace Torqlash.Bench.Relay;
+
+/// <summary>One thread of the crowd: it drives its players' transports and keeps their counts and delays.</summary>
+internal sealed class LoadWorker
+{
+    private const double SendInterval = 0.05;
+    private readonly List<LoadPlayer> _players = [];
+    private readonly Stopwatch _clock;
+    private readonly Thread _thread;
+    private volatile bool _stopping;
+
+    public LoadWorker(Stopwatch clock, byte roomSize)
+    {
+        _clock = clock;
+        RoomSize = roomSize;
+        _thread = new Thread(Run) { IsBackground = true, Name = "load worker" };
+    }
+
+    public byte RoomSize { get; }
+
+    public IReadOnlyList<LoadPlayer> Players => _players;
+
+    private long _windowStart = long.MaxValue, _windowEnd = long.MaxValue;
+
+    public long Sent { get; private set; }
+
+    public long Received { get; private set; }
+
+    public List<double> DelaysMs { get; } = [];
+
+    public void Add(LoadPlayer player) => _players.Add(player);
+
+    public void Start() => _thread.Start();
+
+    public void Stop()
+    {
+        if (_stopping) return;
+        _stopping = true;
+        _thread.Join();
+        foreach (var p in _players) p.Stop();
+    }
+
+    public long NowTicks => _clock.Elapsed.Ticks / 1000;
+
+    /// <summary>The measured window, in clock ticks of 100 µs: sends in it are counted, and deliveries of them.</summary>
+    public void Measure(long start, long end)
+    {
+        Volatile.Write(ref _windowStart, start);
+        Volatile.Write(ref _windowEnd, end);
+    }
+
+    public void Delivered(uint stamp)
+    {
+        long now = NowTicks;
+        // Stamps are the clock's low 32 bits; the runs are far shorter than their turn (5 days).
+        long sent = stamp;
+        if (sent < Volatile.Read(ref _windowStart) || sent >= Volatile.Read(ref _windowEnd)) return;
+        Received++;
+        DelaysMs.Add((now - sent) / 10.0);
+    }
+
+    private void Run()
+    {
+        var random = new Random(_thread.ManagedThreadId);
+        double last = _clock.Elapsed.TotalSeconds;
+        foreach (var p in _players) p.NextSend = last + random.NextDouble() * SendInterval;
+        while (!_stopping)
+        {
+            double now = _clock.Elapsed.TotalSeconds;
+            float elapsedMs = (float)((now - last) * 1000);
+            last = now;
+            foreach (var p in _players)
+            {
+                p.Update(elapsedMs);
+                if (now < p.NextSend) continue;
+                // The send times keep their spread while a player waits for its room.
+                p.NextSend += SendInterval;
+                if (!p.Ready) continue;
+                long ticks = NowTicks;
+                p.SendState((uint)ticks);
+                if (ticks >= Volatile.Read(ref _windowStart) && ticks < Volatile.Read(ref _windowEnd)) Sent++;
+            }
+            if (_clock.Elapsed.TotalSeconds - now < 0.001) Thread.Sleep(1);
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Net;
+using LiteNetLib;
+using Torqlash.Rooms.Protocol;
+
+namespace Torqlash.Relay;
+
+/// <summary>
+/// The room relay: clients connect over UDP, meet in rooms and send each other remote calls, spawns
+/// and state through it. One thread owns every room; the transport's own threads only queue events
+/// for it, and its sends are flushed at once rather than on the transport's next tick.
+/// </summary>
+public sealed partial class RoomRelay : IDisposable
+{
+    private readonly RelaySettings _settings;
+    private readonly LiteNetManager _net;
+    private readonly RoomDirectory _rooms = new();
+    private readonly MessageWriter _out = new();
+    private Thread? _thread;
+    private volatile bool _stopping;
+    private bool _sent;
+    private int _memberCount, _roomCount;
+
+    public RoomRelay(RelaySettings? settings = null)
+    {
+        _settings = settings ?? new RelaySettings();
+        var listener = new EventBasedLiteNetListener();
+        listener.ConnectionRequestEvent += OnConnectionRequest;
+        listener.PeerConnectedEvent += OnPeerConnected;
+        listener.PeerDisconnectedEvent += (peer, _) => OnPeerGone(peer);
+        listener.NetworkReceiveEvent += OnReceive;
+        _net = new LiteNetManager(listener)
+        {
+            DisconnectTimeout = _settings.DisconnectTimeoutMs,
+            AutoRecycle = true,
+            UseNativeSockets = true,
+            // The transport's keep-alive must come well inside the timeout, or an idle client looks dead.
+            PingInterval = Math.Min(1000, _settings.DisconnectTimeoutMs / 4),
+        };
+    }
+
+    /// <summary>The address it listens on (with the port it was given when asked for port 0).</summary>
+    public IPEndPoint? Endpoint { get; private set; }
+
+    /// <summary>Connected clients; readable from any thread.</summary>
+    public int MemberCount => Volatile.Read(ref _memberCount);
+
+    public int RoomCount => Volatile.Read(ref _roomCount);
+
+    /// <summary>Starts listening on the settings' endpoint; <see cref="RelayListenException"/> when the port cannot be had.</summary>
+    public IPEndPoint Start()
+    {
+        if (_thread is not null) throw new InvalidOperationException("the relay is already running");
+        var at = _settings.Endpoint;
+        var (v4, v6) = SocketAddresses(at.Address);
+        if (!_net.Start(v4, v6, at.Port, false))
+            throw new RelayListenException(at);
+        Endpoint = new IPEndPoint(at.Address, _net.LocalPort);
+        _thread = new Thread(Run) { IsBackground = true, Name = "Room relay" };
+        _thread.Start();
+        return Endpoint;
+    }
+
+    // The transport listens on one IPv4 and one IPv6 address: the one asked for, and its counterpart
+    // (loopback beside loopback, every address beside every address).
+    private static (IPAddress V4, IPAddress V6) SocketAddresses(IPAddress address)
+    {
+        bool loopback = IPAddress.IsLoopback(address);
+        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
+            return (loopback ? IPAddress.Loopback : IPAddress.Any, address);
+        return (address, address.Equals(IPAddress.Any) ? IPAddress.IPv6Any : IPAddress.IPv6Loopback);
+    }
+
+    /// <summary>Stops the relay; clients see the connection drop.</summary>
+    public void Stop() => Stop(goodbye: true);
+
+    /// <summary>Stops without telling anyone, as a crashed relay would.</summary>
+    internal void Halt() => Stop(goodbye: false);
+
+    private void Stop(bool goodbye)
+    {
+        if (_thread is null) return;
+        _stopping = true;
+        _thread.Join();
+        _thread = null;
+        _net.Stop(goodbye);
+    }
+
+    public void Dispose() => Stop();
+
+    private void Run()
+    {
+        while (!_stopping)
+        {
+            _net.PollEvents();
+            if (_sent)
+            {
+                _sent = false;
+                _net.TriggerUpdate();
+            }
+            Thread.Sleep(1);
+        }
+    }
+
+    private void OnConnectionRequest(LiteConnectionRequest request)
+    {
+        string? nick = ConnectRequest.ReadNick(request.Data.GetRemainingBytesSpan());
+        if (nick is null) request.Reject();
+        else if (request.Accept() is { } peer) peer.Tag = new RelayMember(peer, nick);
+    }
+
+    private void OnPeerConnected(LiteNetPeer peer)
+    {
+        Interlocked.Increment(ref _memberCount);
+        Send(Member(peer), _out.Start(Op.Welcome).U16(RoomProtocol.Version).Str(_settings.Region), DeliveryMethod.ReliableOrdered);
+    }
+
+    private void OnPeerGone(LiteNetPeer peer)
+    {
+        if (peer.Tag is not RelayMember member || member.Gone) return;
+        member.Gone = true;
+        Interlocked.Decrement(ref _memberCount);
+        LeaveRoom(member);
+    }
+
+    private void OnReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod method)
+    {
+        if (peer.Tag is not RelayMember member || member.Gone) return;
+        var data = reader.GetRemainingBytesSpan();
+        try
+        {
+            if (data.Length > RoomProtocol.MaxMessageBytes)
+                throw new MalformedMessageException($"{data.Length} bytes is over the limit");
+            Handle(member, data);
+        }
+        catch (MalformedMessageException)
+        {
+            Drop(member);
+        }
+    }
+
+    // A client that sends what the protocol cannot mean is not one of ours, or is broken: it goes, and
+    // its room carries on without it.
+    private void Drop(RelayMember member)
+    {
+        OnPeerGone(member.Peer);
+        _net.DisconnectPeer(member.Peer);
+    }
+
+    private static RelayMember Member(LiteNetPeer peer) => (RelayMember)peer.Tag;
+
+    private void Send(RelayMember to, MessageWriter message, DeliveryMethod method)
+    {
+        to.Peer.Send(message.Span, method);
+        _sent = true;
+    }
+
+    private void SendToRoom(RelayRoom room, MessageWriter message, DeliveryMethod method, RelayMember? except = null)
+    {
+        foreach (var m in room.Members)
+            if (m != except) Send(m, message, method);
+    }
+}

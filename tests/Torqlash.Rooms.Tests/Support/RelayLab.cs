@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Net;
+using Torqlash.Relay;
+using Torqlash.Rooms.Client;
+
+namespace Torqlash.Rooms.Tests.Support;
+
+/// <summary>
+/// A relay on a loopback port of its own and the clients that talk to it, all serviced from the test's
+/// thread as a game's frame loop would. Waits are bounded and fail the test when the condition never comes.
+/// </summary>
+internal sealed class RelayLab : IDisposable
+{
+    // Short timeouts so that the silent-peer cases end quickly; a waiting test still gives them ample time.
+    public const int TimeoutMs = 800;
+    private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(15);
+    private readonly List<ClientProbe> _probes = [];
+    private readonly List<RawPeer> _raw = [];
+
+    public RelayLab()
+    {
+        Relay = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0), DisconnectTimeoutMs = TimeoutMs });
+        Port = Relay.Start().Port;
+    }
+
+    public RoomRelay Relay { get; }
+
+    public int Port { get; }
+
+    public IReadOnlyList<ClientProbe> Probes => _probes;
+
+    /// <summary>A client that has connected and been greeted.</summary>
+    public ClientProbe Connected(string nick = "Player", Func<double>? clock = null)
+    {
+        var probe = NewClient(nick, Port, clock);
+        probe.Client.Connect();
+        PumpUntil(() => probe.Client.IsConnected || probe.Disconnects.Count > 0, $"{nick} connects");
+        Assert.True(probe.Client.IsConnected, $"{nick} did not connect: {string.Join(", ", probe.Log)}");
+        return probe;
+    }
+
+    public ClientProbe NewClient(string nick, int port, Func<double>? clock = null)
+    {
+        var settings = new RoomClientSettings { Port = port, Nick = nick, DisconnectTimeoutMs = TimeoutMs, OpTimeoutSeconds = 2 };
+        var probe = new ClientProbe(new RoomClient(settings, clock));
+        _probes.Add(probe);
+        return probe;
+    }
+
+    public RawPeer Raw()
+    {
+        var raw = new RawPeer(Port);
+        _raw.Add(raw);
+        PumpUntil(() => raw.Welcomed, "the raw peer is welcomed");
+        return raw;
+    }
+
+    /// <summary>Services every client until the condition holds; fails the test when it never does.</summary>
+    public void PumpUntil(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > WaitLimit) Assert.Fail($"timed out waiting until {what}");
+            Pump();
+        }
+    }
+
+    /// <summary>Services every client for a number of frames, for cases that must show that nothing happens.</summary>
+    public void PumpFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Pump();
+    }
+
+    private void Pump()
+    {
+        foreach (var probe in _probes) probe.Client.Service();
+        foreach (var raw in _raw) raw.Poll();
+        Thread.Sleep(5);
+    }
+
+    public void Dispose()
+    {
+        foreach (var probe in _probes) probe.Dispose();
+        foreach (var raw in _raw) raw.Dispose();
+        Relay.Dispose();
+    }
+}

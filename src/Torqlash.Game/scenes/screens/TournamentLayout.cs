@@ -27,6 +27,8 @@ internal static class TournamentLayout
 
     private const float ListWidth = 640f;
     private const int VisibleRows = 7;
+    /// <summary>Opaque, unlike the panels over the arena: nothing of the menu shows through the tournament.</summary>
+    private static readonly Color Sheet = Panel with { A = 1f };
     private static readonly Color RowBack = new(1f, 1f, 1f, 0.06f), OwnRowBack = new(1f, 0.55f, 0.12f, 0.22f), Notice = new(1f, 0.72f, 0.45f);
 
     /// <returns>The board screen, whose <see cref="LBManager.GetLeaderBoard"/> the tournament button calls.</returns>
@@ -49,7 +51,7 @@ internal static class TournamentLayout
     private static SceneObject Registration(UiKit kit, SceneObject canvas, GameLinks links, LeaderBoard tournament)
     {
         var dim = Screen(canvas, "Register", Backdrop);
-        var panel = Box(dim, "Box", Centre, Vector2.Zero, new Vector2(720, 400), Panel);
+        var panel = Box(dim, "Box", Centre, Vector2.Zero, new Vector2(720, 400), Sheet);
         kit.Bilingual(panel, "Title", "REGISTER", "ثبت نام", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 50), 36f, Accent);
         Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), links.Ui.RegisterPanel, ExitButton)
             .SceneObject.AddComponent<BackButton>();
@@ -71,7 +73,7 @@ internal static class TournamentLayout
     private static SceneObject Board(UiKit kit, SceneObject canvas, GameLinks links, LeaderBoard tournament, LBManager screen)
     {
         var dim = Screen(canvas, "Leaderboard", Backdrop);
-        var panel = Box(dim, "Box", Centre, new Vector2(0, -24), new Vector2(1040, 560), Panel);
+        var panel = Box(dim, "Box", Centre, new Vector2(0, -24), new Vector2(1040, 560), Sheet);
         kit.Bilingual(panel, "Title", "WEEKLY TOURNAMENT", "مسابقه هفتگی", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(700, 46), 34f, Accent);
         Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(52, 52), () =>
         {

@@ -11,7 +11,8 @@ using Torqlash.Server.Wire;
 namespace Torqlash.Server;
 
 /// <summary>
-/// A running game-services server: Kestrel with the service endpoints over the SQLite store. Made by
+/// A running game-services server: Kestrel with the service endpoints over the store the settings name
+/// (a SQLite file, or a PostgreSQL database several servers share). Made by
 /// <see cref="StartAsync"/>, ended by <see cref="StopAsync"/> or disposal; the standalone program and
 /// the desktop game (embedding it) both start it this way.
 /// </summary>
@@ -41,7 +42,7 @@ public sealed class GameServiceHost : IAsyncDisposable
     public static async Task<GameServiceHost> StartAsync(ServerSettings settings, CancellationToken cancellationToken = default)
     {
         CryptKeyCheck.Validate(settings.CryptKey);
-        var store = new SqliteGameStore(settings.DatabasePath);
+        var store = GameStores.Open(settings);
         WebApplication? app = null;
         try
         {
@@ -73,7 +74,7 @@ public sealed class GameServiceHost : IAsyncDisposable
             var host = new GameServiceHost(app, store, context, new Uri(bound.TrimEnd('/') + "/"));
             if (settings.CryptKey == ServerSettings.DevelopmentCryptKey)
                 log.LogWarning("The payload key is the shipped development key; every copy of the game carries it. Set your own for a public server.");
-            log.LogInformation("Game services on {Address} with the database {Database}", host.BaseAddress, Path.GetFullPath(settings.DatabasePath));
+            log.LogInformation("Game services on {Address} with the database {Database}", host.BaseAddress, store.Location);
             return host;
         }
         catch

@@ -14,8 +14,14 @@ public sealed record ServerSettings
     /// <summary>Where Kestrel listens; a port of 0 picks a free one (read it back from <see cref="GameServiceHost.BaseAddress"/>).</summary>
     public string Urls { get; init; } = "http://127.0.0.1:5080";
 
-    /// <summary>The SQLite file; created with its folder when missing.</summary>
+    /// <summary>The SQLite file; created with its folder when missing. Unused when <see cref="PostgresConnection"/> is set.</summary>
     public string DatabasePath { get; init; } = "torqlash-server.db";
+
+    /// <summary>
+    /// An Npgsql connection string ("Host=...;Database=...;Username=...;Password=..."): when set, the data
+    /// lives in that PostgreSQL database instead of the SQLite file, and several servers may share it.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
 
     /// <summary>The payload cipher's key text: 16, 24 or 32 ASCII characters, the same as the clients'.</summary>
     public string CryptKey { get; init; } = DevelopmentCryptKey;

@@ -13,7 +13,7 @@ public static class BenchmarkCatalogue
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
-        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(),
+        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(), new ServerPostgresBenchmark(),
         new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
     ];
 }

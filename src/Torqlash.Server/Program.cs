@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Runtime.InteropServices;
 using Torqlash.Server;
 using Torqlash.Server.Admin;
@@ -20,19 +21,22 @@ catch (Exception e) when (e is FileNotFoundException or InvalidDataException or 
     Console.Error.WriteLine("Cannot read the settings: " + e.Message);
     return 2;
 }
-settings = settings with { Urls = line.Urls ?? settings.Urls, DatabasePath = line.Database ?? settings.DatabasePath };
-
-if (line.Verb != "serve")
-    return await AdminCommands.RunAsync(line.Verb, line.ClientId, settings.DatabasePath, Console.Out, settings.Clock);
+settings = line.Over(settings);
 
 GameServiceHost host;
 try
 {
+    if (line.Verb != "serve") return await AdminCommands.RunAsync(line.Verb, line.ClientId, settings, Console.Out);
     host = await GameServiceHost.StartAsync(settings);
 }
 catch (Exception e) when (e is ServerAddressInUseException or Torqlash.Relay.RelayListenException or ArgumentException)
 {
     Console.Error.WriteLine(e.Message);
+    return 1;
+}
+catch (DbException e)
+{
+    Console.Error.WriteLine("Cannot open the database: " + e.Message);
     return 1;
 }
 var stop = new TaskCompletionSource();

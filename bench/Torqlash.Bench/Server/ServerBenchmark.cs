@@ -14,10 +14,7 @@ namespace Torqlash.Bench.Server;
 /// </summary>
 public sealed class ServerBenchmark : IBenchmark
 {
-    private const int Clients = 64;
     private const int BoardAccounts = 100_000;
-    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
 
     public string Name => "server";
     public string Description => "game services: requests/s and p50/p99 at 64 clients vs a bare endpoint; board with 100k players";
@@ -32,12 +29,9 @@ public sealed class ServerBenchmark : IBenchmark
             Urls = "http://127.0.0.1:0", RelayEndpoint = null, DatabasePath = folder.File("server.db"),
             AddressLimit = RateLimit.Unlimited, AccountLimit = RateLimit.Unlimited, LogSink = (_, _) => { },
         };
-        var (mixRate, mixP50, mixP99, mixFailures, byKind) = await MixAsync(settings);
-        report.Figure("mix.requests_per_s", mixRate, "req/s");
-        report.Figure("mix.p50", mixP50, "ms");
-        report.Figure("mix.p99", mixP99, "ms");
-        report.Figure("mix.failures", mixFailures, "requests");
-        foreach (var (kind, p99) in byKind) report.Figure($"mix.{kind}.p99", p99, "ms");
+        MixResult mix;
+        await using (var host = await GameServiceHost.StartAsync(settings)) mix = await MixLoad.RunAsync([host.BaseAddress], "bench-device");
+        mix.Report(report, "mix");
 
         var (bareRate, bareP50, bareP99) = await BareAsync();
         report.Figure("bare.requests_per_s", bareRate, "req/s");
@@ -48,40 +42,18 @@ public sealed class ServerBenchmark : IBenchmark
         report.Figure("board_100k.p50", boardP50, "ms");
         report.Figure("board_100k.p99", boardP99, "ms");
         report.Figure("board_100k.p99_to_bare_p50", boardP99 / bareP50, "x");
-        report.Figure("mix.p99_to_bare_p99", mixP99 / bareP99, "x");
-        report.Figure("mix.throughput_to_bare", mixRate / bareRate, "x");
-    }
-
-    private static readonly string[] Kinds = ["login", "upload", "board"];
-
-    private static async Task<(double Rate, double P50, double P99, int Failures, (string, double)[] ByKind)> MixAsync(ServerSettings settings)
-    {
-        await using var host = await GameServiceHost.StartAsync(settings);
-        using var wire = new BenchWire(host.BaseAddress, Clients);
-        var players = Enumerable.Range(0, Clients).Select(i => new BenchPlayer(wire, $"bench-device-{i}")).ToArray();
-        foreach (var p in players) await p.SignInAsync();
-        Task<HttpStatusCode> Step(int w, long i) => (i % 3) switch
-        {
-            0 => players[w].LoginAsync(),
-            1 => players[w].UploadAsync(60 + w, i),
-            _ => players[w].BoardAsync(),
-        };
-        await LoadRun.RunAsync(Clients, Warmup, Step);
-        var (perWorker, failures, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
-        var latencies = perWorker.SelectMany(l => l).ToList();
-        // Each worker's requests went login, upload, board in turn from its first one.
-        var byKind = Kinds.Select((kind, k) => (kind, Percentiles.Of(perWorker.SelectMany(l => l.Where((_, i) => i % 3 == k)).ToList(), 0.99)));
-        return (latencies.Count / seconds, Percentiles.Median(latencies), Percentiles.Of(latencies, 0.99), failures, byKind.ToArray());
+        report.Figure("mix.p99_to_bare_p99", mix.P99 / bareP99, "x");
+        report.Figure("mix.throughput_to_bare", mix.Rate / bareRate, "x");
     }
 
     private static async Task<(double Rate, double P50, double P99)> BareAsync()
     {
         await using var bare = await BareEndpoint.StartAsync();
-        using var wire = new BenchWire(bare.Address, Clients);
+        using var wire = new BenchWire(bare.Address, MixLoad.Clients);
         var body = Crypt.Encrypt(BenchWire.Json(("token", new string('a', 32)), ("type", "weekly")), BenchWire.Key);
         Task<HttpStatusCode> Step(int w, long i) => wire.SendRawAsync("leaderboard", "x", body).ContinueWith(t => t.Result.Status);
-        await LoadRun.RunAsync(Clients, Warmup, Step);
-        var (perWorker, _, seconds) = await LoadRun.RunAsync(Clients, Measured, Step);
+        await LoadRun.RunAsync(MixLoad.Clients, MixLoad.Warmup, Step);
+        var (perWorker, _, seconds) = await LoadRun.RunAsync(MixLoad.Clients, MixLoad.Measured, Step);
         var latencies = perWorker.SelectMany(l => l).ToList();
         return (latencies.Count / seconds, Percentiles.Median(latencies), Percentiles.Of(latencies, 0.99));
     }

@@ -31,7 +31,7 @@ public sealed class ServerCrashBenchmark : IBenchmark
         long ackedWrites = 0, lost = 0, integrityFailures = 0;
         for (int round = 0; round < Kills; round++)
         {
-            using var server = await ServerProcess.StartAsync(db, ServerProcess.FreePort());
+            using var server = await ServerProcess.StartAsync(ServerProcess.FreePort(), ["--db", db]);
             using var wire = new BenchWire(server.Address, Clients);
             if (players is null)
             {

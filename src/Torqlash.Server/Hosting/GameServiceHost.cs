@@ -13,9 +13,10 @@ using Torqlash.Server.Wire;
 namespace Torqlash.Server;
 
 /// <summary>
-/// A running game-services server: Kestrel with the service endpoints over the SQLite store, and the
-/// room relay on a UDP port of its own. Made by <see cref="StartAsync"/>, ended by <see cref="StopAsync"/>
-/// or disposal; the standalone program and the desktop game (embedding it) both start it this way.
+/// A running game-services server: Kestrel with the service endpoints over the store the settings name
+/// (a SQLite file, or a PostgreSQL database several servers share), and the room relay on a UDP port of
+/// its own. Made by <see cref="StartAsync"/>, ended by <see cref="StopAsync"/> or disposal; the
+/// standalone program and the desktop game (embedding it) both start it this way.
 /// </summary>
 public sealed class GameServiceHost : IAsyncDisposable
 {
@@ -49,7 +50,7 @@ public sealed class GameServiceHost : IAsyncDisposable
     public static async Task<GameServiceHost> StartAsync(ServerSettings settings, CancellationToken cancellationToken = default)
     {
         CryptKeyCheck.Validate(settings.CryptKey);
-        var store = new SqliteGameStore(settings.DatabasePath);
+        var store = GameStores.Open(settings);
         WebApplication? app = null;
         RoomRelay? relay = null;
         bool listening = false;
@@ -91,7 +92,7 @@ public sealed class GameServiceHost : IAsyncDisposable
             var host = new GameServiceHost(app, store, context, new Uri(bound.TrimEnd('/') + "/"), relay);
             if (settings.CryptKey == ServerSettings.DevelopmentCryptKey)
                 log.LogWarning("The payload key is the shipped development key; every copy of the game carries it. Set your own for a public server.");
-            log.LogInformation("Game services on {Address} with the database {Database}", host.BaseAddress, Path.GetFullPath(settings.DatabasePath));
+            log.LogInformation("Game services on {Address} with the database {Database}", host.BaseAddress, store.Location);
             if (relay is not null) log.LogInformation("Room relay on udp://{Relay}", relay.Endpoint);
             else log.LogInformation("No room relay here");
             return host;

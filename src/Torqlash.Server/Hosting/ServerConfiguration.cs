@@ -6,7 +6,8 @@ namespace Torqlash.Server;
 /// <summary>
 /// Server settings from a JSON settings file and the environment (TORQLASH_SERVER_CRYPTKEY and the
 /// like, which win over the file), over given defaults. Keys are the property names of
-/// <see cref="ServerSettings"/>: Urls, RelayEndpoint ("127.0.0.1:5081", or "off" for no relay), DatabasePath, CryptKey, ProductId, WeekStartDay ("Monday"),
+/// <see cref="ServerSettings"/>: Urls, RelayEndpoint ("127.0.0.1:5081", or "off" for no relay), DatabasePath, PostgresConnection,
+/// CryptKey, ProductId, WeekStartDay ("Monday"),
 /// WeekLength ("7.00:00:00"), RewardList (an array), BoardUpdateSeconds, ScoreSlack, ScoreCapSeconds,
 /// MaxBodyBytes, and AddressLimit and AccountLimit each with Burst and PerSecond (in the environment
 /// TORQLASH_SERVER_ADDRESSLIMIT__BURST and so on).
@@ -33,6 +34,7 @@ public static class ServerConfiguration
             Urls = c[nameof(s.Urls)] ?? s.Urls,
             RelayEndpoint = c[nameof(s.RelayEndpoint)] is { } relay ? RelayEndpoint(relay) : s.RelayEndpoint,
             DatabasePath = c[nameof(s.DatabasePath)] ?? s.DatabasePath,
+            PostgresConnection = c[nameof(s.PostgresConnection)] ?? s.PostgresConnection,
             CryptKey = c[nameof(s.CryptKey)] ?? s.CryptKey,
             ProductId = c[nameof(s.ProductId)] ?? s.ProductId,
             WeekStartDay = c.GetValue(nameof(s.WeekStartDay), s.WeekStartDay),

@@ -21,8 +21,14 @@ public sealed record ServerSettings
     /// </summary>
     public IPEndPoint? RelayEndpoint { get; init; } = new(IPAddress.Loopback, Torqlash.Rooms.Protocol.RoomProtocol.DefaultPort);
 
-    /// <summary>The SQLite file; created with its folder when missing.</summary>
+    /// <summary>The SQLite file; created with its folder when missing. Unused when <see cref="PostgresConnection"/> is set.</summary>
     public string DatabasePath { get; init; } = "torqlash-server.db";
+
+    /// <summary>
+    /// An Npgsql connection string ("Host=...;Database=...;Username=...;Password=..."): when set, the data
+    /// lives in that PostgreSQL database instead of the SQLite file, and several servers may share it.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
 
     /// <summary>The payload cipher's key text: 16, 24 or 32 ASCII characters, the same as the clients'.</summary>
     public string CryptKey { get; init; } = DevelopmentCryptKey;

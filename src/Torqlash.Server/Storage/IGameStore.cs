@@ -1,12 +1,15 @@
 namespace Torqlash.Server.Storage;
 
 /// <summary>
-/// Everything the server keeps. The SQL behind it is the subset SQLite and PostgreSQL both run, so a
-/// PostgreSQL store (for several server processes sharing one database) is another implementation of
-/// this interface, not a rewrite. Times are Unix milliseconds; week starts are Unix seconds.
+/// Everything the server keeps, on SQLite (<see cref="SqliteGameStore"/>) or on PostgreSQL for several
+/// server processes sharing one database (<see cref="PostgresGameStore"/>), both running the same SQL
+/// (<see cref="SqlGameStore"/>). Times are Unix milliseconds; week starts are Unix seconds.
 /// </summary>
 internal interface IGameStore : IDisposable
 {
+    /// <summary>Where the data lives, for the log: a file path or a server and database, never a password.</summary>
+    string Location { get; }
+
     /// <summary>Applies the numbered migrations the database lacks.</summary>
     Task MigrateAsync();
 
@@ -46,6 +49,6 @@ internal interface IGameStore : IDisposable
     /// <summary>Marks the account as invited by the owner of <paramref name="inviteCode"/>.</summary>
     Task<ReferralOutcome> ReferAsync(string accountId, string inviteCode);
 
-    /// <summary>"ok" when the database file is sound.</summary>
+    /// <summary>"ok" when the database is sound and its derived counts agree with what they count; otherwise what is wrong.</summary>
     Task<string> IntegrityCheckAsync();
 }

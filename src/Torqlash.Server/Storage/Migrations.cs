@@ -1,3 +1,6 @@
+using System.Data.Common;
+using Dapper;
+
 namespace Torqlash.Server.Storage;
 
 /// <summary>
@@ -6,6 +9,26 @@ namespace Torqlash.Server.Storage;
 /// </summary>
 internal static class Migrations
 {
+    /// <summary>
+    /// Applies the steps <paramref name="c"/>'s database lacks, each in its own transaction with its
+    /// record. SQLite's write lock keeps two processes doing it at once apart; on PostgreSQL the caller
+    /// holds a lock for it.
+    /// </summary>
+    public static async Task ApplyAsync(DbConnection c)
+    {
+        await c.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)");
+        foreach (var (version, sql) in All)
+        {
+            await using var tx = await c.BeginTransactionAsync();
+            if (await c.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM schema_migrations WHERE version = @version", new { version }, tx) > 0)
+                continue;
+            await c.ExecuteAsync(sql, transaction: tx);
+            await c.ExecuteAsync("INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
+                new { version, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, tx);
+            await tx.CommitAsync();
+        }
+    }
+
     public static IReadOnlyList<(int Version, string Sql)> All { get; } =
     [
         (1, """

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
 
@@ -10,21 +11,19 @@ namespace Torqlash.Server.Storage;
 /// long tails. Other processes (the admin commands) write through the same file; SQLite's busy wait
 /// orders them.
 /// </summary>
-internal sealed partial class SqliteGameStore : IGameStore
+internal sealed class SqliteGameStore : SqlGameStore
 {
     private readonly string _connectionString;
     private readonly WriteBatcher _writer;
 
-    static SqliteGameStore() => DefaultTypeMap.MatchNamesWithUnderscores = true;
-
     public SqliteGameStore(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
+        Location = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(Location);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         _connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = full,
+            DataSource = Location,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 30,
@@ -32,33 +31,36 @@ internal sealed partial class SqliteGameStore : IGameStore
         _writer = new WriteBatcher(OpenForWriting);
     }
 
-    public async Task MigrateAsync()
+    public override string Location { get; }
+
+    public override async Task MigrateAsync()
     {
-        using (var c = OpenForWriting())
-        {
-            c.Execute("PRAGMA journal_mode=WAL;");
-            c.Execute("CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL);");
-        }
-        foreach (var (version, sql) in Migrations.All)
-        {
-            await WriteAsync((c, tx) =>
-            {
-                if (c.ExecuteScalar<long>("SELECT COUNT(*) FROM schema_migrations WHERE version = @version", new { version }, tx) > 0) return 0;
-                c.Execute(sql, transaction: tx);
-                return c.Execute("INSERT INTO schema_migrations (version, applied_at) VALUES (@version, @now)",
-                    new { version, now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() }, tx);
-            });
-        }
+        using var c = OpenForWriting();
+        // Stored in the file, so set once; it has to be set outside a transaction.
+        c.Execute("PRAGMA journal_mode=WAL;");
+        await Migrations.ApplyAsync(c);
     }
 
-    public Task<string> IntegrityCheckAsync() => ReadAsync(c => c.ExecuteScalar<string>("PRAGMA integrity_check;") ?? "");
+    public override async Task<string> IntegrityCheckAsync()
+    {
+        var file = await ReadAsync(c => c.ExecuteScalarAsync<string>("PRAGMA integrity_check;")) ?? "";
+        return file == "ok" ? await base.IntegrityCheckAsync() : file;
+    }
 
-    public void Dispose()
+    public override void Dispose()
     {
         _writer.Dispose();
         // Pooled connections keep the file (and its WAL) open; a closed store lets go of it.
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
+
+    protected override async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work)
+    {
+        using var c = Open();
+        return await work(c);
+    }
+
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work) => _writer.WriteAsync(work);
 
     private SqliteConnection Open()
     {
@@ -74,12 +76,4 @@ internal sealed partial class SqliteGameStore : IGameStore
         c.Execute("PRAGMA synchronous=FULL;");
         return c;
     }
-
-    private Task<T> ReadAsync<T>(Func<SqliteConnection, T> work)
-    {
-        using var c = Open();
-        return Task.FromResult(work(c));
-    }
-
-    private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work) => _writer.WriteAsync(work);
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -22,7 +23,7 @@ internal sealed class WriteBatcher : IDisposable
         _loop = Task.Run(LoopAsync);
     }
 
-    public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work)
     {
         var write = new Write<T>(work);
         if (!_queue.Writer.TryWrite(write)) throw new ObjectDisposedException(nameof(WriteBatcher));
@@ -45,7 +46,7 @@ internal sealed class WriteBatcher : IDisposable
             try
             {
                 c ??= _open();
-                Commit(c, batch);
+                await CommitAsync(c, batch).ConfigureAwait(false);
             }
             catch (Exception e)
             {
@@ -59,7 +60,7 @@ internal sealed class WriteBatcher : IDisposable
         c?.Dispose();
     }
 
-    private static void Commit(SqliteConnection c, List<IWrite> batch)
+    private static async Task CommitAsync(SqliteConnection c, List<IWrite> batch)
     {
         // Microsoft.Data.Sqlite begins IMMEDIATE: the write lock is taken here, never upgraded later.
         using var tx = c.BeginTransaction();
@@ -68,7 +69,7 @@ internal sealed class WriteBatcher : IDisposable
             tx.Save("one");
             try
             {
-                w.Run(c, tx);
+                await w.RunAsync(c, tx).ConfigureAwait(false);
                 tx.Release("one");
             }
             catch (Exception e) when (e is not SqliteException { SqliteErrorCode: 5 or 6 or 10 or 11 or 13 })
@@ -85,19 +86,19 @@ internal sealed class WriteBatcher : IDisposable
     private interface IWrite
     {
         Exception? Failure { get; set; }
-        void Run(SqliteConnection c, SqliteTransaction tx);
+        Task RunAsync(SqliteConnection c, SqliteTransaction tx);
         void Finish();
         void Fail(Exception e);
     }
 
-    private sealed class Write<T>(Func<SqliteConnection, SqliteTransaction, T> work) : IWrite
+    private sealed class Write<T>(Func<DbConnection, DbTransaction, Task<T>> work) : IWrite
     {
         private T _result = default!;
 
         public TaskCompletionSource<T> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public Exception? Failure { get; set; }
 
-        public void Run(SqliteConnection c, SqliteTransaction tx) => _result = work(c, tx);
+        public async Task RunAsync(SqliteConnection c, SqliteTransaction tx) => _result = await work(c, tx).ConfigureAwait(false);
 
         public void Finish()
         {

@@ -1,4 +1,5 @@
 using Torqlash.Bench.Game;
+using Torqlash.Bench.Garbage;
 using Torqlash.Bench.Physics;
 
 namespace Torqlash.Bench;
@@ -11,5 +12,6 @@ public static class BenchmarkCatalogue
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new FrameGarbageBenchmark(),
     ];
 }

@@ -18,7 +18,7 @@ public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _tweens = new(), _tweensWalked = new();
     private readonly List<(UiRect Rect, string Text, float Size, Color Color)> _debugLabels = new();
     private ITextMeasurer _measurer = MonospaceTextMeasurer.Instance;
 
@@ -141,8 +141,17 @@ public sealed partial class UiSystem
     {
         if (_tweens.Count == 0) return;
         float scaled = _runtime.Time.FrameDeltaTime, real = _runtime.Time.UnscaledDeltaTime;
-        foreach (var tween in _tweens.ToArray())
-            if (tween.IsActiveAndEnabled) _runtime.Lifecycle.Guard(tween, "tween", () => tween.Advance(scaled, real));
+        // A tween may start or stop others as it finishes: walk a copy, kept between frames.
+        _tweensWalked.AddRange(_tweens);
+        try
+        {
+            foreach (var tween in _tweensWalked)
+                if (tween.IsActiveAndEnabled) _runtime.Lifecycle.Guard(tween, "tween", static (t, dt) => t.Advance(dt.Scaled, dt.Real), (Scaled: scaled, Real: real));
+        }
+        finally
+        {
+            _tweensWalked.Clear();
+        }
     }
 
     private List<Canvas> SortedRootCanvases()

@@ -30,6 +30,7 @@ public sealed partial class CameraManager : Component
     private const float OverheadLean = 0.05f;
 
     private static CameraManager? instance;
+    private readonly List<RaycastHit> _hits = new(); // kept: the rig casts for scenery every step
 
     public static CameraManager? Instance => instance;
 
@@ -104,7 +105,8 @@ public sealed partial class CameraManager : Component
         Vector3 line = to - from;
         float length = line.Length();
         if (length <= ClearanceFromScenery) return float.PositiveInfinity;
-        foreach (var hit in Runtime.Physics.RaycastAll(from, line / length, length + ClearanceFromScenery, hitTriggers: false, ignore: own))
+        Runtime.Physics.RaycastAll(from, line / length, _hits, length + ClearanceFromScenery, hitTriggers: false, ignore: own);
+        foreach (var hit in _hits)
             if (IsStandingScenery(hit.Collider)) return hit.Distance;
         return float.PositiveInfinity;
     }

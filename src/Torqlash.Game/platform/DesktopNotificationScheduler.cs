@@ -14,6 +14,7 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     private readonly Runtime _runtime;
     private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, ScheduledNotification> _entries;
+    private DateTime? _earliest; // null: to be found again after the schedule changed
 
     public DesktopNotificationScheduler(Runtime runtime)
     {
@@ -44,6 +45,7 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
             SmallIcon = notification.SmallIcon ?? "", LargeIcon = notification.LargeIcon ?? "",
         };
         _entries[id] = new ScheduledNotification(id, channelId!, clean, Delivered: false);
+        _earliest = null;
         Save();
     }
 
@@ -56,6 +58,10 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     public IReadOnlyList<ScheduledNotification> TakeDue()
     {
         var now = _runtime.Clock.Now;
+        // Asked every frame: most frames nothing is due, and they must not pay for a walk of the schedule.
+        _earliest ??= Earliest();
+        if (_earliest > now) return [];
+        _earliest = null;
         var due = _entries.Values.Where(e => !e.Delivered && e.Notification.FireTime <= now)
             .OrderBy(e => e.Notification.FireTime).ThenBy(e => e.Id).ToList();
         foreach (var e in due) _entries[e.Id] = e with { Delivered = true };
@@ -69,6 +75,15 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     public void Dismiss(int id)
     {
         if (_entries.TryGetValue(id, out var e) && e.Delivered && _entries.Remove(id)) Save();
+    }
+
+    /// <summary>The fire time of the first notification not yet delivered; the end of time when there is none.</summary>
+    private DateTime Earliest()
+    {
+        var earliest = DateTime.MaxValue;
+        foreach (var e in _entries.Values)
+            if (!e.Delivered && e.Notification.FireTime < earliest) earliest = e.Notification.FireTime;
+        return earliest;
     }
 
     private void Save() => NotificationScheduleFile.Save(FilePath, _entries.Values, _runtime.Log);

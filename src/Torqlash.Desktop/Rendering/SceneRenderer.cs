@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public List<IUiPainter> Painters { get; } = new();
 
     public int InstancesDrawn => _batcher.InstanceCount;
+    public int BakedModels => _baked.Count;
     public int EffectQuadsDrawn => _effects.QuadsDrawn;
 
     /// <summary>The path of the last screenshot that could not be written, if any was not.</summary>
@@ -42,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
+        _baked.BeginFrame();
         _batcher.Collect(world, _baked);
         _effects.BeginFrame();
         _cameras.Clear();

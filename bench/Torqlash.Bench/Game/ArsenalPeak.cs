@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Game.Car;
-using Torqlash.Game.Combat;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Combat;

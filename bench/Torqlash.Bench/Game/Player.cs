@@ -1,6 +1,6 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads.Network;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;

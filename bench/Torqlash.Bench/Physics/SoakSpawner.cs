@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
-using Torqlash.Engine.Timing;
 
 namespace Torqlash.Bench.Physics;
 

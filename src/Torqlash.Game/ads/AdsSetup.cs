@@ -1,7 +1,6 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads.Network;
-using Torqlash.Game.Ads.View;
+using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Ads;
 

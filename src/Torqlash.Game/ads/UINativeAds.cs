@@ -1,6 +1,7 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Kit;
+using Torqlash.Game.Ui.Text;
 
 namespace Torqlash.Game.Ads;
 
@@ -37,9 +38,9 @@ public sealed class UINativeAds : Component
         if (description_lbl is not null) ShapedText.Set(description_lbl, nativeAd.description);
         if (actionButtonText is not null) ShapedText.Set(actionButtonText, nativeAd.actionButtonText);
 
-        GameWidgets.Picture(appIcon_img, nativeAd.appIcon);
-        GameWidgets.Picture(appLandscapeBanner_img, nativeAd.LandscapeBanner);
-        GameWidgets.Picture(appPortrait_img, nativeAd.PortraitBanner);
+        UiKit.Picture(appIcon_img, nativeAd.appIcon);
+        UiKit.Picture(appLandscapeBanner_img, nativeAd.LandscapeBanner);
+        UiKit.Picture(appPortrait_img, nativeAd.PortraitBanner);
 
         actionButton?.OnClick.AddListener(() => nativeAd.onClick?.Invoke());
         SceneObject.SetActive(true);

@@ -1,5 +1,3 @@
-using Torqlash.Engine.Rendering;
-
 namespace Torqlash.Game.Assets;
 
 /// <summary>How one car looks: its body family, paint, accent colour (stripes, trim, add-ons) and add-ons.</summary>

@@ -1,6 +1,5 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
-using Torqlash.Engine.Rendering;
 
 namespace Torqlash.Game.Assets;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Torqlash.Engine;
 using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Rendering;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
-using Torqlash.Game.Ui;
 using Objective = Torqlash.Game.Ui.ObjectiveManager1.Objective;
 
 namespace Torqlash.Game.Car;

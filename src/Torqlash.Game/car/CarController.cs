@@ -4,6 +4,7 @@ using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Templates;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 

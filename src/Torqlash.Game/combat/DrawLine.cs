@@ -1,5 +1,4 @@
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Rendering;
 
 namespace Torqlash.Game.Combat;
 

@@ -1,5 +1,4 @@
 using Torqlash.Engine.Core;
-using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Platform;
 

@@ -1,5 +1,4 @@
 using Torqlash.Engine.Audio;
-using Torqlash.Engine.Core;
 using Torqlash.Engine.Scenes;
 using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ads;
@@ -8,6 +7,8 @@ using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Run;
 using Torqlash.Game.Timers;
+using Torqlash.Game.Ui.Kit;
+using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
 using Camera = Torqlash.Engine.Rendering.Camera;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Run;
-using static Torqlash.Game.Scenes.UiKit;
+using Torqlash.Game.Ui.Kit;
+using static Torqlash.Game.Ui.Kit.UiKit;
+using static Torqlash.Game.Ui.Kit.UiPalette;
 
 namespace Torqlash.Game.Scenes;
 

@@ -5,6 +5,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Timing;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 
 namespace Torqlash.Game.Ui;
@@ -97,7 +98,7 @@ public sealed partial class UiManager
         {
             SetText(bestRecText, score);
             OrvaneTools.PlayerData.Save("score_online", score, true, false);
-            PlayGameScript.Instance?.AddScoreToLeaderboard(PlayGameScript.LeaderboardId, score);
+            PlayGameScript.Instance?.AddScoreToLeaderboard(GamesClientConfiguration.LeaderboardId, score);
         }
         else
         {

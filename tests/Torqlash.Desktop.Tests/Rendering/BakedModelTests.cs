@@ -1,6 +1,5 @@
 using System.Numerics;
 using Torqlash.Desktop.Rendering;
-using Torqlash.Engine;
 using Torqlash.Engine.Rendering;
 
 namespace Torqlash.Desktop.Tests.Rendering;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Torqlash.Engine.Mathematics;
-using Torqlash.Engine.Physics;
 
 namespace Torqlash.Engine.Tests.Physics;
 

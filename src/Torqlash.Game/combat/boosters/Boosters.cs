@@ -1,5 +1,5 @@
 using Torqlash.Engine.Core;
-using Torqlash.Game.Car;
+using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 
 namespace Torqlash.Game.Combat;

@@ -10,9 +10,6 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed class PlayGameScript : Component
 {
-    /// <summary>The leaderboard of best run scores.</summary>
-    public const string LeaderboardId = "torqlash_best_score";
-
     public static PlayGameScript? Instance { get; private set; }
 
     private static IGamesService Service => GamePlatform.Current.GamesService;
@@ -52,7 +49,7 @@ public sealed class PlayGameScript : Component
     public void GetLeaderBoard()
     {
         Log.Info("**************");
-        Service.LoadScores(LeaderboardId, (ok, _) =>
+        Service.LoadScores(GamesClientConfiguration.LeaderboardId, (ok, _) =>
         {
             if (!ok) Log.Info("Error retrieving leaderboardi");
         });

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// Turns Persian text in reading order into what a left-to-right, one-glyph-per-code-point label can

@@ -1,6 +1,6 @@
 using Torqlash.Engine.Core;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// Shows either the English or the Persian copy of every language-dependent element and remembers

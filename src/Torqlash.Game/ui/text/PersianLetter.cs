@@ -1,4 +1,4 @@
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// One letter of the shaping tables: its base code point, its isolated presentation form, and the

@@ -1,4 +1,4 @@
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// The shaping tables: for every letter the forms isolated, final, initial, medial, and whether it

@@ -1,7 +1,7 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>Converts a label's logical Persian text for display once, when it first runs, and again on demand.</summary>
 public sealed class ScrLableFaConvertor : Component

@@ -1,7 +1,7 @@
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// Keeps a label converted: whenever its text differs from what this component last wrote, the new

@@ -1,6 +1,6 @@
 using Torqlash.Engine.UI;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// Puts a text written in reading order onto a label built by code: Persian is shaped here, once, and

@@ -1,4 +1,4 @@
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 internal static class StringSplitExtensions
 {

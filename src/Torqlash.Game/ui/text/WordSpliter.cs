@@ -1,4 +1,4 @@
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>Breaks converted Persian text into rows of a fixed number of words, first words of the sentence on top.</summary>
 public sealed class WordSpliter

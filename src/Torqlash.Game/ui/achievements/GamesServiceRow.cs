@@ -1,9 +1,0 @@
-using Torqlash.Engine.UI;
-
-namespace Torqlash.Game.Ui;
-
-/// <summary>
-/// One line of the games-service overlay, ready to show: the rank (leaderboard rows), the name, the
-/// value on the right (a score or an achievement's progress) and the medal's tint (achievement rows only).
-/// </summary>
-public readonly record struct GamesServiceRow(string Rank, string Name, string Value, Color? Medal);

@@ -2,6 +2,7 @@ using Torqlash.Desktop.Game;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
+using Torqlash.Game.Assets.Audio;
 
 namespace Torqlash.Desktop.Hosting;
 
@@ -64,6 +65,8 @@ internal static class DesktopProgram
 
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
     {
+        // The sounds are made while the window opens, which takes about as long.
+        if (!options.Showcase) GameSounds.MakeInBackground();
         using var host = new DesktopHost(runtime, options, script);
         if (options.Showcase)
         {

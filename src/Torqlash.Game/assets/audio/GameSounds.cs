@@ -13,6 +13,15 @@ public sealed partial class GameSounds
 
     public static GameSounds Shared => s_shared.Value;
 
+    /// <summary>
+    /// Starts making the sounds on a pool thread, for a program to call as it starts: the first scene asks
+    /// for them, and by then they are made, or partly, while the window and the platform were set up.
+    /// </summary>
+    public static void MakeInBackground()
+    {
+        if (!s_shared.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = s_shared.Value);
+    }
+
     /// <summary>Effects the game plays by index: at least this many, so every index it uses exists.</summary>
     public const int FxCount = 16;
 

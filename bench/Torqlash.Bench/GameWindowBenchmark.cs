@@ -6,6 +6,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Scenes;
 using Torqlash.Bench.Game;
+using Torqlash.Bench.Garbage;
 using Torqlash.Game.Run;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
@@ -81,9 +82,13 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
             return;
         }
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(Step());
+        // With --types, what the timed frames allocate is named by type, as frame-garbage does.
+        var types = Environment.GetCommandLineArgs().Contains("--types") ? new AllocationSampler() : null;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var game = Frames(host, Step, Driving, out int skipped);
         long gameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        types?.Report(Name, Console.Error);
+        types?.Dispose();
         int instances = host.Renderer.InstancesDrawn;
 
         runtime.Scenes.Register(new SceneDefinition(EmptyScene, "Empty", b =>
@@ -134,7 +139,8 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
     private void RunUnderXvfb()
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, Name })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, Name }
+                     .Concat(Environment.GetCommandLineArgs().Skip(2)))
             info.ArgumentList.Add(a);
         try
         {

@@ -61,7 +61,7 @@ public sealed partial class UiSystem
             try
             {
                 Walk((graphic, frame, state) => _runtime.Lifecycle.Guard(graphic, "Draw",
-                    () => graphic.Draw(new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer))));
+                    static (g, context) => g.Draw(context), new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer)));
                 foreach (var (rect, text, size, color) in _debugLabels)
                 foreach (var line in TextLayout.Layout(text, rect, size, HorizontalAlignment.Left, VerticalAlignment.Top, true, false, _measurer))
                     if (line.Text.Length > 0) items.Add(new TextPrimitive(line.Text, size, color, line.Rect));

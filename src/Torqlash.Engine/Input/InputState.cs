@@ -50,10 +50,10 @@ public sealed class InputState
     internal void BeginFrame(double realTime)
     {
         _previous.Clear();
-        _previous.UnionWith(_held);
+        AddAll(_previous, _held);
         _held.Clear();
-        _held.UnionWith(_virtualHeld);
-        _held.UnionWith(_virtualTapped);
+        AddAll(_held, _virtualHeld);
+        AddAll(_held, _virtualTapped);
         _virtualTapped.Clear();
         _frame.Clear();
         _frame.KeysHeld.Clear();
@@ -64,7 +64,7 @@ public sealed class InputState
         foreach (var source in Sources)
         {
             source.Poll(realTime, _frame);
-            _held.UnionWith(_frame.KeysHeld);
+            AddAll(_held, _frame.KeysHeld);
             _frame.KeysHeld.Clear();
             anyPointer |= _frame.PointerHeld;
             _frame.PointerHeld = false;
@@ -80,6 +80,12 @@ public sealed class InputState
         TypedText = _frame.TypedText.ToString();
         _axes["Vertical"] = Axis(Key.W, Key.Up, Key.S, Key.Down);
         _axes["Horizontal"] = Axis(Key.D, Key.Right, Key.A, Key.Left);
+    }
+
+    // HashSet.UnionWith walks its argument as an IEnumerable, boxing the set's enumerator each frame.
+    internal static void AddAll(HashSet<Key> into, HashSet<Key> from)
+    {
+        foreach (var key in from) into.Add(key);
     }
 
     private float Axis(Key plus, Key plusAlt, Key minus, Key minusAlt) =>

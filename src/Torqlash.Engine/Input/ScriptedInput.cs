@@ -57,7 +57,7 @@ public sealed class ScriptedInput : IInputSource
         _changedThisPoll.Clear();
         _pointerChangedThisPoll = false;
         while (_next < _events.Count && _events[_next].At <= realTime + 1e-9 && TryApply(_events[_next], frame)) _next++;
-        frame.KeysHeld.UnionWith(_held);
+        InputState.AddAll(frame.KeysHeld, _held);
         frame.PointerPosition = _pointer;
         frame.PointerHeld |= _pointerHeld;
     }

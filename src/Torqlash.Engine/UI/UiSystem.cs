@@ -132,7 +132,8 @@ public sealed partial class UiSystem
         if (FocusedInput is { } focused)
         {
             if (!focused.IsInteractable() || !UiVisible) SetFocus(null);
-            else _runtime.Lifecycle.Guard(focused, "typing", () => focused.ProcessKeyboard(_runtime.Input, _runtime.Time.RealtimeSinceStartup));
+            // No closure: one over 'focused' would be made on every frame, field or no field.
+            else _runtime.Lifecycle.Guard(focused, "typing", static (f, runtime) => f.ProcessKeyboard(runtime.Input, runtime.Time.RealtimeSinceStartup), _runtime);
         }
         AdvanceTweens();
     }

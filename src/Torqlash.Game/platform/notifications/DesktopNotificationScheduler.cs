@@ -62,6 +62,12 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
         _earliest ??= Earliest();
         if (_earliest > now) return [];
         _earliest = null;
+        return Deliver(now);
+    }
+
+    // Apart from the frame's quick check: the lambdas' captured time would be allocated on every call of it.
+    private List<ScheduledNotification> Deliver(DateTime now)
+    {
         var due = _entries.Values.Where(e => !e.Delivered && e.Notification.FireTime <= now)
             .OrderBy(e => e.Notification.FireTime).ThenBy(e => e.Id).ToList();
         foreach (var e in due) _entries[e.Id] = e with { Delivered = true };

@@ -10,7 +10,7 @@ internal static class GlyphSet
 {
     public const int Fallback = '?';
 
-    private static readonly HashSet<int> All = Build();
+    private static readonly HashSet<int> All = new(Repertoire());
 
     /// <summary>What nearly every screen writes: ASCII, Persian digits, and the letter forms the shaper writes Persian in.</summary>
     public static readonly int[] Common =
@@ -24,17 +24,16 @@ internal static class GlyphSet
 
     public static bool Contains(int codePoint) => All.Contains(codePoint);
 
-    private static HashSet<int> Build()
-    {
-        var cps = new HashSet<int>();
-        cps.UnionWith(Enumerable.Range(32, 126 - 32 + 1));
-        cps.UnionWith(Enumerable.Range(0xA0, 0x100 - 0xA0));
-        cps.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x200C, 0x200F]);
+    /// <summary>Every code point of the set, printable ASCII first.</summary>
+    public static int[] Repertoire() =>
+    [
+        .. Enumerable.Range(32, 126 - 32 + 1),
+        .. Enumerable.Range(0xA0, 0x100 - 0xA0),
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x200C, 0x200F,
         // Arrows and triangles for steering buttons and browse arrows.
-        cps.UnionWith([0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BA, 0x25BC, 0x25C0, 0x25C4]);
-        cps.UnionWith(Enumerable.Range(0x0600, 0x100));
-        cps.UnionWith(Enumerable.Range(0xFB50, 0xFE00 - 0xFB50));
-        cps.UnionWith(Enumerable.Range(0xFE70, 0xFF00 - 0xFE70));
-        return cps;
-    }
+        0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25B6, 0x25BA, 0x25BC, 0x25C0, 0x25C4,
+        .. Enumerable.Range(0x0600, 0x100),
+        .. Enumerable.Range(0xFB50, 0xFE00 - 0xFB50),
+        .. Enumerable.Range(0xFE70, 0xFF00 - 0xFE70),
+    ];
 }

@@ -10,7 +10,7 @@ using Torqlash.Bench.Garbage;
 using Torqlash.Game.Run;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
-namespace Torqlash.Bench;
+namespace Torqlash.Bench.Window;
 
 /// <summary>
 /// Frame times of the real game at 1280×720 for a returning player: the arena with its HUD and a run in
@@ -32,48 +32,22 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
 
     public void Run(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!Xvfb.HasDisplay)
         {
-            RunUnderXvfb();
+            Xvfb.RunAgain(Name);
             return;
         }
-        string data = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
-        try { Measure(report, data, peak); }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+        using var game = new WindowGame(uncapped: true, peak);
+        Measure(report, game);
     }
 
-    private void Measure(BenchReport report, string data, bool peak)
+    private void Measure(BenchReport report, WindowGame play)
     {
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
-        StandardErrorLog.Attach(runtime.Log, Console.Error);
-        // A returning player: the first run is the waves, not the tutorial with no enemies in it.
-        ReturningPlayer.Prepare(runtime.Prefs);
-        var input = new ScriptedInput();
-        using var host = new DesktopHost(runtime, new DesktopOptions(), input, vsync: false);
-        var steering = Steering.Alternating(seed: 3);
-        var menu = new MenuPresser(runtime, input);
-        var busiest = peak ? new ArsenalPeak(runtime) : null;
-        var clock = Stopwatch.StartNew();
-        float Step() // real frame times, so the script's clock keeps to the wall's
-        {
-            double now = runtime.Time.RealtimeSinceStartup;
-            menu.Press(now);
-            if (GameManager.Instance is { gameOn: 1 })
-            {
-                steering.Drive(input, now);
-                busiest?.Keep();
-            }
-            // The game asks for 60 frames a second at every scene load; measure unthrottled throughout.
-            runtime.Time.TargetFrameRate = 0;
-            float dt = (float)clock.Elapsed.TotalSeconds;
-            clock.Restart();
-            return dt;
-        }
-
-        GameStart.Begin(runtime, pcControl: false);
-        bool Driving() => GameManager.Instance is { gameOn: 1 };
-        while (!Driving() && runtime.Time.RealtimeSinceStartup < PlayWithin) host.RunFrame(Step());
-        while (busiest is { Full: false } && runtime.Time.RealtimeSinceStartup < PlayWithin + PeakFillSeconds) host.RunFrame(Step());
+        var (runtime, host, busiest) = (play.Runtime, play.Host, play.Peak);
+        Func<float> step = play.Step;
+        static bool Driving() => WindowGame.Driving;
+        while (!Driving() && runtime.Time.RealtimeSinceStartup < PlayWithin) play.RunFrame();
+        while (busiest is { Full: false } && runtime.Time.RealtimeSinceStartup < PlayWithin + PeakFillSeconds) play.RunFrame();
         if (busiest is not null) report.Figure("peak_reached", busiest.Full ? 1 : 0, "yes");
         if (!Driving() || busiest is { Full: false })
         {
@@ -81,11 +55,11 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
             Console.Error.WriteLine($"{Name}: {(busiest is { Full: false } ? "the peak" : "a run")} was not reached; no frame times.");
             return;
         }
-        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(Step());
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(step());
         // With --types, what the timed frames allocate is named by type, as frame-garbage does.
         var types = Environment.GetCommandLineArgs().Contains("--types") ? new AllocationSampler() : null;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var game = Frames(host, Step, Driving, out int skipped);
+        var game = Frames(host, step, Driving, out int skipped);
         long gameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         types?.Report(Name, Console.Error);
         types?.Dispose();
@@ -98,8 +72,8 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
             cam.Transform.Position = new Vector3(0, 5, -12);
         }));
         runtime.Scenes.LoadScene(EmptyScene);
-        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(Step());
-        var empty = Frames(host, Step, () => true, out _);
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(step());
+        var empty = Frames(host, step, () => true, out _);
 
         report.Figure("empty.median", Percentile(empty, 0.5), "ms");
         report.Figure("empty.p95", Percentile(empty, 0.95), "ms");
@@ -134,22 +108,5 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
     {
         var sorted = samples.Order().ToList();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
-    }
-
-    private void RunUnderXvfb()
-    {
-        var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(GameWindowBenchmark).Assembly.Location, Name }
-                     .Concat(Environment.GetCommandLineArgs().Skip(2)))
-            info.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(info)!;
-            process.WaitForExit();
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Console.Error.WriteLine("game-window: no display and no xvfb-run; install xvfb to run this benchmark.");
-        }
     }
 }

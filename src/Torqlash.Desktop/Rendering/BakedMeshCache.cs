@@ -9,9 +9,11 @@ namespace Torqlash.Desktop.Rendering;
 /// drive). Each model object finds its bake through a table that does not keep the object alive, so the
 /// models of a scene that was reloaded go with it; bakes are shared by models made of the same parts, so
 /// the reloaded scene's new models find theirs made; and a bake no model has drawn with for a while is let
-/// go. Models that are better drawn in parts are remembered as such, so each is judged once.
+/// go. Models that are better drawn in parts are remembered as such, so each is judged once. In the
+/// background form a model is baked on a pool thread and drawn in parts until its bake is ready, so the
+/// first frame of a scene does not wait for a hundred bakes.
 /// </summary>
-internal sealed class BakedMeshCache
+internal sealed class BakedMeshCache(bool bakeInBackground = false)
 {
     /// <summary>A baked model's merged geometry and its bounding sphere in object space.</summary>
     public sealed record Entry(MeshSource Source, Vector3 Centre, float Radius);
@@ -20,11 +22,27 @@ internal sealed class BakedMeshCache
     public const int KeptUnusedFrames = 1800;
     private const int SweepEvery = 600;
 
-    private sealed class Slot(ModelShape shape, Entry? entry)
+    private sealed class Slot(ModelShape shape)
     {
+        private static readonly Baked InParts = new(null);
+        private Baked? _baked;
+
         public readonly ModelShape Shape = shape;
-        public readonly Entry? Entry = entry;
         public int LastUsed;
+
+        /// <summary>The bake once made (null for a model drawn in parts); null too while it is being made.</summary>
+        public Entry? Entry => Volatile.Read(ref _baked)?.Entry;
+
+        public void Bake(MeshModel model)
+        {
+            Entry? entry = BakedModel.TryBake(model) is { } baked
+                ? new Entry(MeshSource.Of(baked, BakedModel.TryBake(model, coarse: true)), baked.Centre, baked.Radius)
+                : null;
+            // One reference written whole: the drawing thread sees no bake or all of it.
+            Volatile.Write(ref _baked, entry is null ? InParts : new Baked(entry));
+        }
+
+        private sealed record Baked(Entry? Entry);
     }
 
     private readonly ConditionalWeakTable<MeshModel, Slot> _byModel = new();
@@ -47,7 +65,7 @@ internal sealed class BakedMeshCache
         _stale.Clear();
     }
 
-    /// <summary>The model's baked mesh, or null when it is drawn part by part.</summary>
+    /// <summary>The model's baked mesh, or null when it is drawn part by part (in the background form, also while its bake is made).</summary>
     public Entry? Get(MeshModel model)
     {
         if (!_byModel.TryGetValue(model, out var slot))
@@ -63,11 +81,11 @@ internal sealed class BakedMeshCache
     {
         var shape = new ModelShape(model);
         if (_byShape.TryGetValue(shape, out var known)) return known;
-        Entry? entry = BakedModel.TryBake(model) is { } baked
-            ? new Entry(MeshSource.Of(baked, BakedModel.TryBake(model, coarse: true)), baked.Centre, baked.Radius)
-            : null;
-        var slot = new Slot(shape, entry);
+        var slot = new Slot(shape);
         _byShape.Add(shape, slot);
+        // Models never change, so a pool thread may read this one while the scene goes on.
+        if (bakeInBackground) ThreadPool.QueueUserWorkItem(static work => work.Slot.Bake(work.Model), (Slot: slot, Model: model), preferLocal: false);
+        else slot.Bake(model);
         return slot;
     }
 }

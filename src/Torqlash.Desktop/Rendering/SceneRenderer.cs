@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private readonly LitShader _lit = new();
-    private readonly BakedMeshCache _baked = new();
+    private readonly BakedMeshCache _baked = new(bakeInBackground: true);
     private readonly MeshBatcher _batcher = new();
     private readonly EffectsRenderer _effects = new();
     private readonly RenderTargets _targets = new();

@@ -54,4 +54,17 @@ public class BakedMeshCacheTests
         Assert.Equal(1, cache.Count);
         Assert.NotNull(cache.Get(kept));
     }
+
+    [Fact]
+    public void InTheBackground_ABakeComesLater_AndIsShared_ByModelsOfTheSameParts()
+    {
+        var cache = new BakedMeshCache(bakeInBackground: true);
+        var car = Car(Color.Red);
+
+        // Until it comes the model is drawn in parts: the answer is null, as for a model never baked.
+        Assert.True(SpinWait.SpinUntil(() => cache.Get(car) is not null, TimeSpan.FromSeconds(30)), "the bake never came");
+
+        Assert.Equal(1, cache.Count);
+        Assert.Same(cache.Get(car), cache.Get(Car(Color.Red)));
+    }
 }

@@ -19,7 +19,11 @@ internal sealed class FontAtlases : IDisposable
     private readonly byte[] _fontFile;
     private readonly Dictionary<int, GlyphMetrics> _metrics = new();
     private readonly GlyphAtlas?[] _atlases = new GlyphAtlas?[AtlasSizes.Length];
-    private readonly HashSet<int> _written = new(GlyphSet.Common);
+    // Per atlas, the glyphs it is to hold. Text up to this size is most of what the game writes, so those
+    // atlases start with the common glyphs and are seldom built again; larger text is a few titles and
+    // numbers, and those atlases (the costly ones to build) hold only what was written at their sizes.
+    private const int CommonUpTo = 64;
+    private readonly HashSet<int>[] _written = AtlasSizes.Select(s => new HashSet<int>(s <= CommonUpTo ? GlyphSet.Common : [GlyphSet.Fallback])).ToArray();
 
     public FontAtlases(string path)
     {
@@ -49,8 +53,8 @@ internal sealed class FontAtlases : IDisposable
         if (!_metrics.TryGetValue(px, out var metrics)) _metrics[px] = metrics = new GlyphMetrics(_fontFile, px);
         metrics.Ensure(text);
         // Text is measured while the frame's UI is laid out, before any of it is drawn: what it writes
-        // joins the atlases then, and each atlas is rebuilt at most once for a screen of new glyphs.
-        Write(text);
+        // joins its atlas then, and each atlas is rebuilt at most once for a screen of new glyphs.
+        Write(Slot(px), text);
         return metrics;
     }
 
@@ -60,20 +64,28 @@ internal sealed class FontAtlases : IDisposable
     /// </summary>
     public GlyphAtlas Atlas(int pixelSize, ReadOnlySpan<char> text)
     {
-        int slot = 0;
-        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < pixelSize) slot++;
-        Write(text);
+        int slot = Slot(pixelSize);
+        Write(slot, text);
         var atlas = _atlases[slot];
-        if (atlas is not null && atlas.GlyphCount == _written.Count) return atlas;
+        if (atlas is not null && atlas.GlyphCount == _written[slot].Count) return atlas;
         // New glyphs join an atlas when it is next drawn from, all of them at once.
         atlas?.Dispose();
-        return _atlases[slot] = new GlyphAtlas(_fontFile, AtlasSizes[slot], _written);
+        return _atlases[slot] = new GlyphAtlas(_fontFile, AtlasSizes[slot], _written[slot]);
     }
 
-    private void Write(ReadOnlySpan<char> text)
+    /// <summary>The atlas text of <paramref name="pixelSize"/> is drawn from: the smallest at or above it, or the largest.</summary>
+    private static int Slot(int pixelSize)
     {
+        int slot = 0;
+        while (slot < AtlasSizes.Length - 1 && AtlasSizes[slot] < pixelSize) slot++;
+        return slot;
+    }
+
+    private void Write(int slot, ReadOnlySpan<char> text)
+    {
+        var written = _written[slot];
         foreach (var rune in text.EnumerateRunes())
-            if (GlyphSet.Contains(rune.Value)) _written.Add(rune.Value);
+            if (GlyphSet.Contains(rune.Value)) written.Add(rune.Value);
     }
 
     public void Dispose()

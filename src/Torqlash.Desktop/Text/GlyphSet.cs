@@ -4,7 +4,7 @@ namespace Torqlash.Desktop.Text;
 /// The code points the game's text may use: printable ASCII, Latin-1, a little punctuation, arrows, the
 /// Arabic block and both Arabic presentation-form blocks that shaped Persian text is written in. One
 /// outside the set is drawn and measured as '?', as raylib does for a code point its atlas lacks. The
-/// atlases hold only those of the set that have been written so far, starting with <see cref="Common"/>.
+/// atlases hold only those of the set that have been written at their sizes, the smaller ones starting with <see cref="Common"/>.
 /// </summary>
 internal static class GlyphSet
 {

@@ -3,7 +3,6 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
 using Torqlash.Game.Ads;
-using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
@@ -26,7 +25,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         _timeFrames = timeFrames;
         // As the program does on start: the sounds are made beside the set-up.
-        GameSounds.MakeInBackground();
+        BackgroundStart.Begin();
         // The sound owner and the ad mediator outlive scene loads; none may be left from another game in this process.
         AudioManager.instance = null;
         AdsManager.instance = null;

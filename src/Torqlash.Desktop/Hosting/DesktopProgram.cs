@@ -2,7 +2,7 @@ using Torqlash.Desktop.Game;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
-using Torqlash.Game.Assets.Audio;
+using Torqlash.Game.Run;
 
 namespace Torqlash.Desktop.Hosting;
 
@@ -66,7 +66,7 @@ internal static class DesktopProgram
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
     {
         // The sounds are made while the window opens, which takes about as long.
-        if (!options.Showcase) GameSounds.MakeInBackground();
+        if (!options.Showcase) BackgroundStart.Begin();
         using var host = new DesktopHost(runtime, options, script);
         if (options.Showcase)
         {

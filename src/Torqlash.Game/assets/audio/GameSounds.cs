@@ -19,7 +19,13 @@ public sealed partial class GameSounds
     /// </summary>
     public static void MakeInBackground()
     {
-        if (!s_shared.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = s_shared.Value);
+        if (s_shared.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            // A failure is kept by the lazy value and met again by the first scene that asks, on the main thread.
+            try { _ = s_shared.Value; }
+            catch (Exception) { }
+        });
     }
 
     /// <summary>Effects the game plays by index: at least this many, so every index it uses exists.</summary>

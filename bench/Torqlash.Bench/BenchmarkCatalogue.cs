@@ -1,6 +1,7 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Garbage;
 using Torqlash.Bench.Physics;
+using Torqlash.Bench.Server;
 using Torqlash.Bench.Window;
 
 namespace Torqlash.Bench;
@@ -12,7 +13,9 @@ public static class BenchmarkCatalogue
     [
         new EngineOverheadBenchmark(), new FrameBenchmark(), new SoakBenchmark(), new AudioMixBenchmark(),
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
-        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(),
+        new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
+        new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(),
+        new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
         new FrameGarbageBenchmark(), new WindowSessionBenchmark("window-session", minutes: 2),
         new WindowSessionBenchmark("window-soak", minutes: 30),
     ];

@@ -3,23 +3,23 @@ using System.Numerics;
 using System.Text;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
-using Torqlash.Bench.Game;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Replay.Probe;
 
 /// <summary>
 /// The whole game headless from a seed: the game scene past its tutorial, play pressed, the car steered
-/// left and right in turn by a driver seeded from the same number, play pressed again whenever the menu
-/// is back. Every so many frames it writes the run's state, its timer and where every rigid body is, each
-/// number written so that it reads back to the same bits.
+/// left and right in turn by a driver seeded from the same number, PLAY AGAIN pressed whenever a run ends.
+/// Every so many frames it writes the run's state, its timer and where every rigid body is, each number
+/// written so that it reads back to the same bits.
 /// </summary>
 internal sealed class SeededReplay : IDisposable
 {
@@ -31,16 +31,13 @@ internal sealed class SeededReplay : IDisposable
     /// <param name="dataFolder">Null for a fresh folder of its own, removed afterwards.</param>
     public SeededReplay(int seed, string? dataFolder)
     {
-        // The sound owner and the ad mediator outlive scene loads; each launch starts without them.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         _host = new HeadlessHost(seed, dataDirectory: dataFolder);
         _steering = Steering.Alternating(seed);
         DesktopPlatform.Install(Runtime);
         GameScenes.Register(Runtime, new GameSettings { PcControl = true });
         Runtime.Input.Sources.Add(_input);
-        Runtime.Prefs.SetInt("tutorial", 1);
-        _host.LoadScene(GameScenes.GameIndex);
+        Runtime.Prefs.SetInt(PrefKeys.Tutorial, 1);
+        _host.LoadScene(BuildIndex.Game);
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -61,12 +58,18 @@ internal sealed class SeededReplay : IDisposable
         double now = Runtime.Time.RealtimeSinceStartup;
         if (GameManager.Instance is not { } gm) return;
         if (gm.gameOn == 1) _steering.Drive(_input, now);
-        else if (now >= _nextTapAt && UiManager.Instance?.playButton is { } play && play.IsInteractable())
+        else if (now >= _nextTapAt && Next() is { } next)
         {
-            _input.ClickOn(now + 0.001, play);
+            _input.ClickOn(now + 0.001, next);
             _nextTapAt = now + 0.5;
         }
     }
+
+    // The way into the next run: the results card's PLAY AGAIN once a run has ended, else the menu's play.
+    private static Button? Next() =>
+        UiManager.Instance is not { } ui ? null
+        : ui.resultsCard is { Shown: true, playAgainButton: { } again } ? again
+        : ui.playButton is { } play && play.IsInteractable() ? play : null;
 
     private string Line(int frame)
     {

@@ -3,6 +3,7 @@ using Torqlash.Bench.Physics;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Run;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Torqlash.Bench.Physics;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

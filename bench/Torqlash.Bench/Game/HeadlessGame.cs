@@ -2,12 +2,13 @@ using System.Diagnostics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
 using Torqlash.Game.Ui;
+using Torqlash.Game;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 
@@ -26,11 +27,9 @@ internal sealed class HeadlessGame : IDisposable
         _timeFrames = timeFrames;
         // As the program does on start: the sounds are made beside the set-up.
         BackgroundStart.Begin();
-        // The sound owner and the ad mediator outlive scene loads; none may be left from another game in this process.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
-        DesktopPlatform.Install(Runtime);
+        // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
+        DesktopPlatform.Install(Runtime, LoopbackPort.Url());
         GameScenes.Register(Runtime, new GameSettings { PcControl = false });
         Runtime.Input.Sources.Add(Input);
     }
@@ -62,7 +61,7 @@ internal sealed class HeadlessGame : IDisposable
     public double GameSeconds => Runtime.Time.TimeSinceStart;
 
     /// <summary>Loads the start-up scene, as the program does once its window is open.</summary>
-    public void Boot() => Host.LoadScene(GameScenes.StartupIndex);
+    public void Boot() => Host.LoadScene(BuildIndex.Startup);
 
     /// <summary>Starts a new input script, so that the keys and taps of past runs are not kept for the whole session.</summary>
     public void RenewInput()

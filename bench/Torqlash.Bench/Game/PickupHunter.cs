@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Combat;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 

@@ -4,13 +4,15 @@ using Torqlash.Game.Platform;
 using Torqlash.Game.Car;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Game;
 
 /// <summary>
 /// Plays runs the way someone at the keyboard would: from the menu (closing whatever panel the game
 /// opened over it), a tap on play, steering until the car dies, a tap on the revive offer when it
-/// wants one (closing the advert once it has paid), and the wait until the game scene has started again.
+/// wants one (closing the advert once it has paid), the menu from the results card, and the wait until the
+/// game scene has started again.
 /// </summary>
 internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wantsRevive)
 {
@@ -55,6 +57,7 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
             }
             offerSeen = offered;
             if (AdvertDone() is { } close) Tap(close);
+            if (game.RealSeconds >= _nextTapAt && HeadlessGame.Ui?.resultsCard is { Shown: true, menuButton: { } menu }) Tap(menu);
         });
         ReachTheMenu();
         return new RunResult(driven, run.timer, waves, run.carKill, wrecks, revives, end);
@@ -96,12 +99,12 @@ internal sealed class Player(HeadlessGame game, IDriver steering, Func<bool> wan
         return advert.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "CloseButton" && b.IsInteractable());
     }
 
-    // The game may open the shop, the rate-us panel and the like over the menu; a player backs out of them.
+    // The game may open the shop, the rate-us panel, the new car and the like over the menu; a player backs out of them.
     private void CloseWhatCovers()
     {
         if (HeadlessGame.Ui?.playButton?.IsInteractable() != false || game.RealSeconds < _nextTapAt) return;
         var way = game.Runtime.FindObjectsOfType<Button>()
-            .FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" && b.IsInteractable());
+            .FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" or "Continue" && b.IsInteractable());
         if (way is not null) Tap(way);
     }
 

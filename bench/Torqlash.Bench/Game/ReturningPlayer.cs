@@ -1,4 +1,5 @@
 using Torqlash.Engine.Prefs;
+using Torqlash.Game;
 
 namespace Torqlash.Bench.Game;
 
@@ -12,7 +13,7 @@ internal static class ReturningPlayer
 
     public static void Prepare(PreferencesStore prefs)
     {
-        prefs.SetInt("tutorial", 1);
-        prefs.SetInt("score_online", Record);
+        prefs.SetInt(PrefKeys.Tutorial, 1);
+        prefs.SetInt(PrefKeys.ScoreOnline, Record);
     }
 }

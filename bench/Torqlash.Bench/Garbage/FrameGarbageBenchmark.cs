@@ -1,6 +1,7 @@
 using Torqlash.Bench.Game;
 using Torqlash.Bench.Physics;
 using Torqlash.Engine.UI;
+using Torqlash.Tests.Shared;
 using Torqlash.Game.Run;
 
 namespace Torqlash.Bench.Garbage;

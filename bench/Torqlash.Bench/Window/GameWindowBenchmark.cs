@@ -30,16 +30,11 @@ public sealed class GameWindowBenchmark(bool peak = false) : IBenchmark
         ? "frame time in the window at a run's peak (last wave, helicopter, turrets, guns, drone) against an empty frame (goal >= 60 fps)"
         : "frame time of the game's arena with its HUD, mid-run, against an empty frame (1280x720)";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, data =>
     {
-        if (!Xvfb.HasDisplay)
-        {
-            Xvfb.RunAgain(Name);
-            return;
-        }
-        using var game = new WindowGame(uncapped: true, peak);
+        using var game = new WindowGame(data, uncapped: true, peak);
         Measure(report, game);
-    }
+    });
 
     private void Measure(BenchReport report, WindowGame play)
     {

@@ -5,6 +5,7 @@ using Torqlash.Desktop.Hosting;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Game.Run;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Bench.Window;
 
@@ -16,25 +17,27 @@ namespace Torqlash.Bench.Window;
 /// </summary>
 internal sealed class WindowGame : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "torqlash-bench-" + Guid.NewGuid().ToString("N"));
     private readonly ScriptedInput _input = new();
     private readonly Steering _steering = Steering.Alternating(seed: 3);
     private readonly MenuPresser _menu;
     private readonly bool _uncapped;
     private readonly Stopwatch _clock = new();
+    private readonly IDisposable _server;
     private GameManager? _lastRun;
 
-    public WindowGame(bool uncapped, bool peak = false)
+    /// <param name="data">The data folder, fresh, which the caller removes afterwards.</param>
+    public WindowGame(string data, bool uncapped, bool peak = false)
     {
         _uncapped = uncapped;
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = _data });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
         StandardErrorLog.Attach(Runtime.Log, Console.Error);
         // A returning player: the first run is the waves, not the tutorial with no enemies in it.
         ReturningPlayer.Prepare(Runtime.Prefs);
         Host = new DesktopHost(Runtime, new DesktopOptions(), _input, vsync: false);
         _menu = new MenuPresser(Runtime, _input);
         Peak = peak ? new ArsenalPeak(Runtime) : null;
-        GameStart.Begin(Runtime, pcControl: false);
+        // The game's server stays out of the measurement: a refused port, and none started here.
+        _server = GameStart.Begin(Runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
         _clock.Start();
     }
 
@@ -68,8 +71,8 @@ internal sealed class WindowGame : IDisposable
 
     public void Dispose()
     {
+        _server.Dispose();
         Host.Dispose();
         Runtime.Dispose();
-        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 }

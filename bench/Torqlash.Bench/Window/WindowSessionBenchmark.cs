@@ -15,14 +15,11 @@ public sealed class WindowSessionBenchmark(string name, double minutes) : IBench
     public string Name => name;
     public string Description => $"resident memory over {minutes:0.#} min of runs and reloads in the window (start, middle, end; goal <= 300 MB, flat)";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report) => XvfbRun.WithDisplay(Name, data => Measure(report, data));
+
+    private void Measure(BenchReport report, string data)
     {
-        if (!Xvfb.HasDisplay)
-        {
-            Xvfb.RunAgain(Name);
-            return;
-        }
-        using var game = new WindowGame(uncapped: false);
+        using var game = new WindowGame(data, uncapped: false);
         double seconds = minutes * 60, nextSample = 0;
         var samples = new List<(double At, long Bytes)>();
         while (game.Runtime.Time.RealtimeSinceStartup < seconds)

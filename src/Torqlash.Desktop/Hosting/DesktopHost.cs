@@ -6,6 +6,7 @@ using Torqlash.Desktop.Ui;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Torqlash.Desktop.Hosting;
@@ -17,15 +18,30 @@ namespace Torqlash.Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    /// <summary>The frame time of <see cref="DesktopOptions.FixedFrameTime"/>: the game's 60 frames a second.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
     private readonly DesktopOptions _options;
     private readonly UiDrawListPainter _ui;
     private readonly RaylibAudioOutput? _audio;
 
+    /// <param name="vsync">False measures frames unthrottled whatever the player chose.</param>
     public DesktopHost(Runtime runtime, DesktopOptions options, ScriptedInput? script, bool vsync = true)
     {
         Runtime = runtime;
         _options = options;
-        Window = new DesktopWindow(runtime.Screen, options.Width, options.Height, options.FullScreen, vsync);
+        // The player's window as kept, with what the command line says for this start on top.
+        var kept = WindowChoice.Load(runtime.Prefs);
+        var start = kept with
+        {
+            Width = options.Size?.Width ?? kept.Width,
+            Height = options.Size?.Height ?? kept.Height,
+            FullScreen = options.FullScreen ?? kept.FullScreen,
+            // Frames of a fixed length owe nothing to the clock, so they are drawn as soon as the last is done.
+            VSync = vsync && kept.VSync && !options.FixedFrameTime,
+        };
+        Window = new DesktopWindow(runtime.Screen, start);
+        Window.FullScreenToggled += fullScreen => (WindowChoice.Load(runtime.Prefs) with { FullScreen = fullScreen }).Save(runtime.Prefs);
         try
         {
             Fonts = new FontAtlases(FontAtlases.DefaultPath);
@@ -44,6 +60,8 @@ internal sealed class DesktopHost : IDisposable
         if (script is not null) runtime.Input.Sources.Add(script);
 
         _audio = RaylibAudioOutput.Attach(runtime.Audio);
+        // A scene loading in the background would otherwise arrive at whichever frame its work is done.
+        if (options.FixedFrameTime) runtime.Scenes.WaitForBackgroundWork = true;
     }
 
     public Runtime Runtime { get; }
@@ -62,7 +80,8 @@ internal sealed class DesktopHost : IDisposable
         {
             if (Window.CloseRequested) Runtime.Quit();
             if (Runtime.QuitRequested || frames >= (_options.Frames ?? int.MaxValue)) break;
-            RunFrame(frames == 0 ? 0f : GetFrameTime(), isLast: frames + 1 == _options.Frames);
+            float frameTime = frames == 0 ? 0f : _options.FixedFrameTime ? FixedFrameTime : GetFrameTime();
+            RunFrame(frameTime, isLast: frames + 1 == _options.Frames);
             frames++;
         }
         return frames;
@@ -70,7 +89,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void RunFrame(float deltaTime, bool isLast = false)
     {
-        Window.BeginFrame(Runtime.Time.TargetFrameRate);
+        Window.BeginFrame(_options.FixedFrameTime ? 0 : Runtime.Time.TargetFrameRate);
         // The same request game code makes, so the command line's picture is written the one way every capture is.
         if (isLast && _options.ScreenshotPath is { } shot) Runtime.Screen.Capture(shot);
         Runtime.Frame(deltaTime, () => Renderer.DrawFrame(Runtime));

@@ -1,4 +1,5 @@
 using Torqlash.Desktop.Game;
+using Torqlash.Desktop.Services;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
@@ -46,14 +47,17 @@ internal static class DesktopProgram
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error.WriteLine($"Torqlash: cannot use the data folder '{dataDir}': {e.Message}");
+            if (options.DataDirectory is null) error.WriteLine("Choose a folder the game may write with --data-dir DIR.");
             return CannotRun;
         }
 
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir });
+        var runtimeOptions = new RuntimeOptions { DataDirectory = dataDir };
+        if (options.Seed is { } seed) runtimeOptions = runtimeOptions with { Seed = seed };
+        using var runtime = new Runtime(runtimeOptions);
         StandardErrorLog.Attach(runtime.Log, error);
         try
         {
-            return options.Bench ? RenderBench.Run(runtime, options, output) : Play(runtime, options, script);
+            return options.Bench ? RenderBench.Run(runtime, options, output) : Play(runtime, options, script, error);
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
@@ -63,17 +67,23 @@ internal static class DesktopProgram
         }
     }
 
-    private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script)
+    private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script, TextWriter error)
     {
         // The sounds are made while the window opens, which takes about as long.
         if (!options.Showcase) BackgroundStart.Begin();
         using var host = new DesktopHost(runtime, options, script);
+        GameServer? server = null;
         if (options.Showcase)
         {
             runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
             runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         }
-        else GameStart.Begin(runtime, options.PcControl);
+        else server = GameStart.Begin(runtime, options, error);
+        using (server) return RunWindow(host, runtime, options);
+    }
+
+    private static int RunWindow(DesktopHost host, Runtime runtime, DesktopOptions options)
+    {
         if (options.PcControl) runtime.Log.Info("Keyboard steering (--pc-control) is on.");
         int frames = host.Run();
         runtime.Log.Info($"Quit after {frames} frames.");
@@ -84,6 +94,11 @@ internal static class DesktopProgram
     private static bool TryReadScript(string path, TextWriter error, out ScriptedInput? script)
     {
         script = null;
+        if (Directory.Exists(path))
+        {
+            error.WriteLine($"Torqlash: cannot use the input file '{path}': it is a folder.");
+            return false;
+        }
         try
         {
             script = ScriptedInput.Parse(File.ReadAllText(path));

@@ -8,7 +8,9 @@ namespace Torqlash.Engine.Audio;
 /// everything heard) ← Game ("MasterVol" and "MasterPitch": the game mix of music and effects) ←
 /// Music and Effects. <see cref="DialogMixer"/>: Master ("DialogVol", voice lines), which feeds the
 /// main mixer's Master, so the sound switch silences voices too while ducking and slow motion
-/// leave them alone. A source without a group plays into the main mixer's Master.</para>
+/// leave them alone. A source without a group plays into the main mixer's Master. The player's volumes
+/// sit apart from the levels the game sets: "MusicVol" and "EffectsVol" on the Music and Effects groups,
+/// and "PlayerMasterVol" on the <see cref="PlayerMixer"/>, which the main mixer feeds.</para>
 /// <para>Without a device (headless, or no playback device found) the runtime moves the voices on at
 /// the end of every frame by as much as the frame's real time asks for, so sounds start, run and end
 /// exactly as they would be heard; it mixes them into nothing, so that the level meters of the mixers
@@ -40,13 +42,19 @@ public sealed class AudioSystem : IDisposable
         Mixer = new SoftwareMixer(VoiceCount);
         Voices = new VoicePool(Mixer);
 
+        PlayerMixer = CreateMixer("Player");
+        PlayerMixer.Expose("PlayerMasterVol", PlayerMixer.Master, MixerParameterKind.Volume);
+
         MainMixer = CreateMixer("Main");
         var game = MainMixer.AddGroup("Game");
-        MainMixer.AddGroup("Music", game);
-        MainMixer.AddGroup("Effects", game);
+        var music = MainMixer.AddGroup("Music", game);
+        var effects = MainMixer.AddGroup("Effects", game);
         MainMixer.Expose("MainMasterVol", MainMixer.Master, MixerParameterKind.Volume);
         MainMixer.Expose("MasterVol", game, MixerParameterKind.Volume);
         MainMixer.Expose("MasterPitch", game, MixerParameterKind.Pitch);
+        MainMixer.Expose("MusicVol", music, MixerParameterKind.Volume);
+        MainMixer.Expose("EffectsVol", effects, MixerParameterKind.Volume);
+        MainMixer.OutputAudioMixerGroup = PlayerMixer.Master;
 
         DialogMixer = CreateMixer("Dialog");
         DialogMixer.Expose("DialogVol", DialogMixer.Master, MixerParameterKind.Volume);
@@ -55,6 +63,9 @@ public sealed class AudioSystem : IDisposable
 
     public SoftwareMixer Mixer { get; }
     public AudioMixer MainMixer { get; }
+
+    /// <summary>The last stage before the device: the player's own master volume ("PlayerMasterVol"), which no game rule touches.</summary>
+    public AudioMixer PlayerMixer { get; }
     public AudioMixer DialogMixer { get; }
     public IReadOnlyList<AudioMixer> Mixers => _mixers;
 

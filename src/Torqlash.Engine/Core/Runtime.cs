@@ -25,7 +25,14 @@ namespace Torqlash.Engine.Core;
 public sealed class Runtime : IDisposable
 {
     private const int MaxStepsPerFrame = 64;
-    private readonly List<(SceneObject Target, float Due)> _delayedDestroys = new();
+
+    // The game whose frame runs on this thread now; read first, as it is the cheap one.
+    [ThreadStatic] private static Runtime? t_inFrame;
+
+    // Between frames: the game made last in this flow of control (a test, the program's start-up).
+    private static readonly AsyncLocal<Runtime?> s_current = new();
+
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
     private double _physicsAccumulator;
     private int _nextObjectId;
 
@@ -47,7 +54,17 @@ public sealed class Runtime : IDisposable
         Audio = new AudioSystem(Log);
         Ui = new UiSystem(this);
         Rendering = new RenderWorld(this);
+        s_current.Value = this;
     }
+
+    /// <summary>
+    /// The running game here: during a frame the runtime running it, between frames the one made last
+    /// in this flow of control (each test's host, the desktop program's runtime). Null when there is none.
+    /// </summary>
+    public static Runtime? Current => t_inFrame ?? s_current.Value;
+
+    /// <summary>This game's single instances (see <see cref="SingleInstances"/>).</summary>
+    public SingleInstances Singles { get; } = new();
 
     public RuntimeOptions Options { get; }
     public Time Time { get; }
@@ -78,6 +95,8 @@ public sealed class Runtime : IDisposable
         if (InFrame) throw new InvalidOperationException("Frame called from inside a frame.");
         Time.BeginFrame(unscaledDeltaTime);
         InFrame = true;
+        var outer = t_inFrame;
+        t_inFrame = this;
         try
         {
             Scenes.ProcessPending();
@@ -98,6 +117,7 @@ public sealed class Runtime : IDisposable
         finally
         {
             Prefs.Commit(); // even when the frame broke off: what was set before must reach the disk
+            t_inFrame = outer;
             InFrame = false;
             Time.EndFrame();
         }
@@ -178,7 +198,7 @@ public sealed class Runtime : IDisposable
     public void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (!obj.Exists()) return;
-        if (delay > 0f && float.IsFinite(delay)) _delayedDestroys.Add((obj!, Time.TimeSinceStart + delay));
+        if (delay > 0f && float.IsFinite(delay)) _delayedDestroys.Add((obj!, Time.TimeSinceStartAsDouble + delay));
         else DestroyImmediate(obj!);
     }
 
@@ -215,7 +235,7 @@ public sealed class Runtime : IDisposable
     private void RunDelayedDestroys()
     {
         if (_delayedDestroys.Count == 0) return;
-        float now = Time.TimeSinceStart;
+        double now = Time.TimeSinceStartAsDouble + Time.DueTolerance;
         for (int i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, due) = _delayedDestroys[i];
@@ -272,11 +292,22 @@ public sealed class Runtime : IDisposable
     /// <summary>Destroys every scene and writes any preference still pending.</summary>
     public void Dispose()
     {
-        foreach (var scene in Scenes.Loaded.Append(Scenes.Kept).ToArray())
-        foreach (var root in scene.Roots.ToArray())
-            DestroyImmediate(root);
+        // What its components do on the way out belongs to this game, whichever game is running here.
+        var outer = t_inFrame;
+        t_inFrame = this;
+        try
+        {
+            foreach (var scene in Scenes.Loaded.Append(Scenes.Kept).ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                DestroyImmediate(root);
+        }
+        finally
+        {
+            t_inFrame = outer;
+        }
         Prefs.Commit();
         Physics.Dispose();
         Audio.Dispose();
+        if (s_current.Value == this) s_current.Value = null;
     }
 }

@@ -9,6 +9,14 @@ public sealed class Screen
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
+
+    /// <summary>The size of the monitor the window is on, pixels; headless a 1920×1080 one unless a test sets another.</summary>
+    public int MonitorWidth { get; private set; } = 1920;
+    public int MonitorHeight { get; private set; } = 1080;
+
+    /// <summary>Whether frames wait for the monitor's refresh.</summary>
+    public bool VSync { get; private set; } = true;
+
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
     private readonly List<string> _captures = new();
@@ -42,6 +50,23 @@ public sealed class Screen
         FullScreen = fullScreen;
         ResolutionRequested?.Invoke(width, height, fullScreen);
         if (ResolutionRequested is null) SetSize(width, height);
+    }
+
+    /// <summary>Raised when game code switches waiting for the refresh on or off; the host applies it.</summary>
+    public event Action<bool>? VSyncRequested;
+
+    public void SetVSync(bool on)
+    {
+        VSync = on;
+        VSyncRequested?.Invoke(on);
+    }
+
+    /// <summary>For hosts: the monitor the window is on.</summary>
+    public void SetMonitorSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return; // a monitor the platform cannot measure keeps the last size known
+        MonitorWidth = width;
+        MonitorHeight = height;
     }
 
     /// <summary>For hosts: the size the window has now.</summary>

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Torqlash.Engine.Logging;
+using Torqlash.Engine.Prefs;
 using Torqlash.Engine.UI;
 
 namespace Torqlash.Engine.Imaging;
@@ -15,20 +16,23 @@ public static class PngReader
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private const long MaxPixels = 64L * 1024 * 1024; // the most a sprite holds
 
+    /// <summary>
+    /// The largest file read: the largest picture this reader takes, its four bytes a pixel stored
+    /// without compression, and one byte a pixel to spare for the row, block and chunk headers.
+    /// </summary>
+    public const long MaxFileBytes = MaxPixels * 5;
+
     /// <summary>The picture in a file, or null with an error logged when it is missing or cannot be read.</summary>
     public static Sprite? Load(string path, DebugLog log)
     {
         string name = Path.GetFileNameWithoutExtension(path);
-        byte[] bytes;
-        try
+        var read = StoredFile.Read(path, MaxFileBytes);
+        if (read.State != StoredFileState.Read)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            log.Error($"Could not read picture {Path.GetFileName(path)}: {e.Message}");
+            log.Error($"Could not read picture {Path.GetFileName(path)}: {read.Problem}");
             return null;
         }
+        byte[] bytes = read.Bytes;
         if (TryDecode(bytes, name, out var sprite, out string error)) return sprite;
         log.Error($"Skipped picture {Path.GetFileName(path)}: {error}.");
         return null;

@@ -5,11 +5,16 @@ namespace Torqlash.Engine.Input;
 /// <summary>
 /// Keys, axes and the pointer as they stand this frame. Pressed and released are edges: true for
 /// exactly the one frame in which the change was seen. Pointer positions are window pixels, origin
-/// top left. Code may also press and release keys itself (the on-screen buttons do).
+/// top left. Code may also press and release keys itself (the on-screen buttons do). A gamepad's
+/// buttons follow the same rules as keys; it may come and go between any two frames.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>How far the stick must lean before it counts as held in that direction.</summary>
+    public const float StickThreshold = 0.5f;
+
     private readonly HashSet<Key> _held = new(), _previous = new(), _virtualHeld = new(), _virtualTapped = new();
+    private readonly HashSet<GamepadButton> _buttons = new(), _previousButtons = new();
     private readonly InputFrame _frame = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private bool _pointerWasHeld;
@@ -32,7 +37,23 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => !_held.Contains(key) && _previous.Contains(key);
     public bool AnyKey => _held.Count > 0;
 
-    /// <summary>"Vertical" (W/S, Up/Down) and "Horizontal" (D/A, Right/Left) in [-1, 1]; 0 for unknown axes.</summary>
+    /// <summary>Keys that went down this frame.</summary>
+    public IEnumerable<Key> KeysPressed => _held.Where(k => !_previous.Contains(k));
+
+    /// <summary>A gamepad is plugged in this frame.</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The gamepad's left stick, each axis in [-1, 1], y down; zero without a gamepad.</summary>
+    public Vector2 GamepadStick { get; private set; }
+
+    public bool GetButton(GamepadButton button) => _buttons.Contains(button);
+    public bool GetButtonDown(GamepadButton button) => _buttons.Contains(button) && !_previousButtons.Contains(button);
+    public bool GetButtonUp(GamepadButton button) => !_buttons.Contains(button) && _previousButtons.Contains(button);
+
+    /// <summary>Gamepad buttons (stick directions included) that went down this frame.</summary>
+    public IEnumerable<GamepadButton> ButtonsPressed => _buttons.Where(b => !_previousButtons.Contains(b));
+
+    /// <summary>"Vertical" (W/S, Up/Down, the stick) and "Horizontal" (D/A, Right/Left, the stick) in [-1, 1]; 0 for unknown axes.</summary>
     public float GetAxis(string name) => _axes.GetValueOrDefault(name);
 
     /// <summary>
@@ -59,6 +80,12 @@ public sealed class InputState
         _frame.KeysHeld.Clear();
         _frame.PointerHeld = false;
         _frame.PointerPosition = PointerPosition;
+        _previousButtons.Clear();
+        _previousButtons.UnionWith(_buttons);
+        _buttons.Clear();
+        _frame.GamepadConnected = false;
+        _frame.GamepadButtonsHeld.Clear();
+        _frame.GamepadStick = Vector2.Zero;
         bool anyPointer = false;
         Vector2 pointer = PointerPosition;
         foreach (var source in Sources)
@@ -78,8 +105,28 @@ public sealed class InputState
         PointerReleased = !PointerHeld && _pointerWasHeld;
         ScrollDelta = _frame.ScrollDelta;
         TypedText = _frame.TypedText.ToString();
-        _axes["Vertical"] = Axis(Key.W, Key.Up, Key.S, Key.Down);
-        _axes["Horizontal"] = Axis(Key.D, Key.Right, Key.A, Key.Left);
+        ReadGamepad();
+        _axes["Vertical"] = Math.Clamp(Axis(Key.W, Key.Up, Key.S, Key.Down) - GamepadStick.Y, -1f, 1f);
+        _axes["Horizontal"] = Math.Clamp(Axis(Key.D, Key.Right, Key.A, Key.Left) + GamepadStick.X, -1f, 1f);
+    }
+
+    // A gamepad pulled out mid-press lets go of everything it held, so nothing stays stuck down.
+    private void ReadGamepad()
+    {
+        GamepadConnected = _frame.GamepadConnected;
+        if (!GamepadConnected)
+        {
+            GamepadStick = Vector2.Zero;
+            return;
+        }
+        var stick = _frame.GamepadStick;
+        GamepadStick = float.IsFinite(stick.X) && float.IsFinite(stick.Y) ? Vector2.Clamp(stick, -Vector2.One, Vector2.One) : Vector2.Zero;
+        _buttons.UnionWith(_frame.GamepadButtonsHeld);
+        _buttons.Remove(GamepadButton.None);
+        if (GamepadStick.X <= -StickThreshold) _buttons.Add(GamepadButton.StickLeft);
+        if (GamepadStick.X >= StickThreshold) _buttons.Add(GamepadButton.StickRight);
+        if (GamepadStick.Y <= -StickThreshold) _buttons.Add(GamepadButton.StickUp);
+        if (GamepadStick.Y >= StickThreshold) _buttons.Add(GamepadButton.StickDown);
     }
 
     // HashSet.UnionWith walks its argument as an IEnumerable, boxing the set's enumerator each frame.

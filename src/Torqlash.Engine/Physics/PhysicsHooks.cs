@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Torqlash.Engine.Core;
 
 namespace Torqlash.Engine.Physics;
@@ -19,9 +17,15 @@ internal enum PhysicsHooks
 
 internal static class PhysicsHookTable
 {
-    private static readonly ConcurrentDictionary<Type, PhysicsHooks> Cache = new();
+    private static readonly HookTable<PhysicsHooks> Table = new(
+        ("OnCollisionEnter", [typeof(Collision)], PhysicsHooks.CollisionEnter),
+        ("OnCollisionStay", [typeof(Collision)], PhysicsHooks.CollisionStay),
+        ("OnCollisionExit", [typeof(Collision)], PhysicsHooks.CollisionExit),
+        ("OnTriggerEnter", [typeof(Collider)], PhysicsHooks.TriggerEnter),
+        ("OnTriggerStay", [typeof(Collider)], PhysicsHooks.TriggerStay),
+        ("OnTriggerExit", [typeof(Collider)], PhysicsHooks.TriggerExit));
 
-    public static PhysicsHooks For(Type type) => Cache.GetOrAdd(type, Find);
+    public static PhysicsHooks For(Type type) => Table.For(type);
 
     public static PhysicsHooks Hook(PhysicsEventKind kind, bool trigger) => (trigger, kind) switch
     {
@@ -32,22 +36,4 @@ internal static class PhysicsHookTable
         (true, PhysicsEventKind.Stay) => PhysicsHooks.TriggerStay,
         _ => PhysicsHooks.TriggerExit,
     };
-
-    private static PhysicsHooks Find(Type type)
-    {
-        var hooks = PhysicsHooks.None;
-        if (Overrides(type, "OnCollisionEnter", typeof(Collision))) hooks |= PhysicsHooks.CollisionEnter;
-        if (Overrides(type, "OnCollisionStay", typeof(Collision))) hooks |= PhysicsHooks.CollisionStay;
-        if (Overrides(type, "OnCollisionExit", typeof(Collision))) hooks |= PhysicsHooks.CollisionExit;
-        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) hooks |= PhysicsHooks.TriggerEnter;
-        if (Overrides(type, "OnTriggerStay", typeof(Collider))) hooks |= PhysicsHooks.TriggerStay;
-        if (Overrides(type, "OnTriggerExit", typeof(Collider))) hooks |= PhysicsHooks.TriggerExit;
-        return hooks;
-    }
-
-    private static bool Overrides(Type type, string name, Type argument)
-    {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
-        return m is not null && m.DeclaringType != typeof(Component);
-    }
 }

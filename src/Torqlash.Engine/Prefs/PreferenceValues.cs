@@ -40,7 +40,7 @@ internal static class PreferenceValues
         _ => false,
     };
 
-    private static bool IsWellFormed(string s)
+    internal static bool IsWellFormed(string s)
     {
         for (int i = 0; i < s.Length;)
         {
@@ -51,7 +51,7 @@ internal static class PreferenceValues
     }
 
     /// <summary>A key as it can be shown in a message, whatever it holds.</summary>
-    private static string Escape(string key)
+    internal static string Escape(string key)
     {
         var sb = new StringBuilder(key.Length);
         foreach (char c in key)

@@ -32,7 +32,8 @@ internal static class PreferencesFile
 
     private static readonly JsonWriterOptions CompactOptions = WriterOptions with { Indented = false };
 
-    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false, MaxDepth = 8 };
+    // Duplicate keys are allowed by the parser so that one of them does not cost the whole store; Decode drops them.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 8 };
 
     public static byte[] Encode(IReadOnlyDictionary<string, object> values)
     {
@@ -74,35 +75,41 @@ internal static class PreferencesFile
     }
 
     /// <summary>
-    /// Reads the file at <paramref name="path"/> into <paramref name="into"/>. Returns null when it was read
-    /// or does not exist, otherwise what is wrong with it (<paramref name="into"/> may then hold part of it).
+    /// Reads the file at <paramref name="path"/> into <paramref name="into"/>. An entry that cannot be
+    /// read is skipped and named in the result; every other entry is kept. Only a file that is not a
+    /// preferences file at all loads nothing (<paramref name="into"/> is then left empty).
     /// </summary>
-    public static string? TryLoad(string path, Dictionary<string, object> into)
+    public static PreferencesLoad Load(string path, Dictionary<string, object> into)
     {
-        if (Directory.Exists(path)) return "a folder is in its place";
-        byte[] bytes;
+        var read = StoredFile.Read(path, MaxBytes);
+        switch (read.State)
+        {
+            case StoredFileState.Missing: return PreferencesLoad.Clean;
+            case StoredFileState.Unreadable: return PreferencesLoad.CannotRead(read.Problem);
+            case StoredFileState.TooLarge: return PreferencesLoad.Damaged(read.Problem, []);
+        }
+        var unreadable = new List<string>();
+        string? damage;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxBytes) return $"{info.Length} bytes is too large";
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "cannot be read: " + e.Message;
-        }
-        try
-        {
-            return Decode(bytes, into);
+            damage = Decode(read.Bytes, into, unreadable);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            return e.Message;
+            damage = e.Message;
         }
+        if (damage is not null)
+        {
+            into.Clear();
+            return PreferencesLoad.Damaged(damage, read.Bytes);
+        }
+        return unreadable.Count == 0
+            ? PreferencesLoad.Clean
+            : new PreferencesLoad(PreferencesLoadKind.SomeEntriesUnreadable, "", unreadable, read.Bytes);
     }
 
-    private static string? Decode(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
+    /// <summary>Null when the file has the store's shape (whatever its entries hold), else what is wrong with it.</summary>
+    private static string? Decode(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into, List<string> unreadable)
     {
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..]; // saved by an editor that adds a byte-order mark
         using var doc = JsonDocument.Parse(bytes, ReaderOptions);
@@ -113,27 +120,90 @@ internal static class PreferencesFile
             return $"no \"version\": {Version}";
         if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
             return "no \"values\" object";
+        var twice = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in values.EnumerateObject())
         {
-            object? value = ReadValue(entry.Value);
-            if (value is null) return $"the value of '{entry.Name}' is not a typed int, float or string";
-            into[entry.Name] = value;
+            if (!TryName(entry, out string name))
+            {
+                unreadable.Add($"a key that is not well-formed text ({Excerpt(entry.Value)})");
+                continue;
+            }
+            string? why = ReadValue(entry.Value, out object? value);
+            if (why is not null) unreadable.Add($"'{PreferenceValues.Escape(name)}' ({why})");
+            else if (!into.TryAdd(name, value!)) twice.Add(name);
+        }
+        // Which of two values was meant cannot be told: neither is taken.
+        foreach (var name in twice.Order(StringComparer.Ordinal))
+        {
+            into.Remove(name);
+            unreadable.Add($"'{PreferenceValues.Escape(name)}' (it appears more than once)");
         }
         return null;
     }
 
-    private static object? ReadValue(JsonElement e)
+    private static bool TryName(JsonProperty entry, out string name)
     {
+        try
+        {
+            name = entry.Name;
+            return PreferenceValues.IsWellFormed(name);
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    /// <summary>Null with the value when <paramref name="e"/> is a typed int, float or string; otherwise what is wrong with it.</summary>
+    private static string? ReadValue(JsonElement e, out object? value)
+    {
+        value = null;
         if (e.ValueKind != JsonValueKind.Object || e.GetPropertyCount() != 2
             || !e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
-            || !e.TryGetProperty("value", out var value))
-            return null;
-        return (type.GetString(), value.ValueKind) switch
+            || !e.TryGetProperty("value", out var stored))
+            return $"not {{\"type\": …, \"value\": …}} but {Excerpt(e)}";
+        string kind = TryText(type) ?? "";
+        value = (kind, stored.ValueKind) switch
         {
-            ("int", JsonValueKind.Number) when value.TryGetInt32(out int i) => i,
-            ("float", JsonValueKind.Number) when value.TryGetSingle(out float f) && float.IsFinite(f) => f,
-            ("string", JsonValueKind.String) => value.GetString()!,
+            ("int", JsonValueKind.Number) when stored.TryGetInt32(out int i) => i,
+            ("float", JsonValueKind.Number) when stored.TryGetSingle(out float f) && float.IsFinite(f) => f,
+            ("string", JsonValueKind.String) => TryText(stored),
             _ => null,
         };
+        if (value is not null) return null;
+        return kind is "int" or "float" or "string"
+            ? $"{Excerpt(stored)} is not a stored {kind}"
+            : $"unknown type {Excerpt(type)}";
+    }
+
+    /// <summary>The text, or null when it is not well-formed Unicode (it would not read back the same).</summary>
+    private static string? TryText(JsonElement e)
+    {
+        try
+        {
+            string s = e.GetString()!;
+            return PreferenceValues.IsWellFormed(s) ? s : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null; // invalid UTF-8 or a lone surrogate escape
+        }
+    }
+
+    /// <summary>An element's JSON as it can be shown in one log line.</summary>
+    private static string Excerpt(JsonElement e)
+    {
+        const int Shown = 40;
+        string flat;
+        try
+        {
+            flat = PreferenceValues.Escape(e.GetRawText());
+        }
+        catch (InvalidOperationException)
+        {
+            return "bytes that are not UTF-8 text";
+        }
+        return flat.Length <= Shown ? flat : flat[..Shown] + "…";
     }
 }

@@ -8,8 +8,10 @@ namespace Torqlash.Engine.Prefs;
 /// <para>Values live in memory and reach the file at <see cref="Commit"/>, which the runtime calls at the
 /// end of every frame and when it is disposed: a value set during a frame is on disk when that frame
 /// ends. A write replaces the whole file atomically, so a crash at any moment leaves either the old or
-/// the new file. A file that cannot be read is set aside and the game starts from defaults; a write
-/// that fails is logged once and tried again at the next commit, with every value kept in memory.</para>
+/// the new file. An entry that cannot be read is dropped and every other one kept, with the original
+/// file copied beside it; a file that is not a store at all is set aside and the game starts from
+/// defaults; a file the game may not read is left as it is and never written over. A write that fails
+/// is logged once and tried again at the next commit, with every value kept in memory.</para>
 /// <para>One lock guards it, so any thread may call it; the game calls it from the frame loop.</para>
 /// </summary>
 public sealed class PreferencesStore
@@ -22,6 +24,8 @@ public sealed class PreferencesStore
     private bool _dirty;
     private bool _writeFailing;
     private bool _mustSetAside; // a damaged file is still in the way and must not be overwritten
+    private byte[]? _mustCopy; // the original of a file with unreadable entries, to be copied before it is replaced
+    private bool _leftAlone; // the file could not be read: this session never writes over it
 
     public PreferencesStore(string path, DebugLog log)
     {
@@ -81,7 +85,7 @@ public sealed class PreferencesStore
     {
         lock (_gate)
         {
-            if (!_dirty) return;
+            if (!_dirty || _leftAlone) return;
             try
             {
                 if (_mustSetAside)
@@ -89,6 +93,12 @@ public sealed class PreferencesStore
                     string? aside = MoveAside();
                     _mustSetAside = false;
                     if (aside is not null) _log.Warning($"Moved the damaged preferences file '{Path}' to '{aside}'.");
+                }
+                if (_mustCopy is not null)
+                {
+                    string copy = DamagedCopies.KeepCopy(Path, _mustCopy);
+                    _mustCopy = null;
+                    _log.Warning($"Copied the preferences file with unreadable entries '{Path}' to '{copy}'.");
                 }
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
                 AtomicFile.Write(Path, PreferencesFile.Encode(_values));
@@ -133,9 +143,49 @@ public sealed class PreferencesStore
             return; // no folder, so no file to lose
         }
         AtomicFile.RemoveStaleTemp(Path);
-        string? damage = PreferencesFile.TryLoad(Path, _values);
-        if (damage is null) return;
-        _values.Clear();
+        var load = PreferencesFile.Load(Path, _values);
+        switch (load.Kind)
+        {
+            case PreferencesLoadKind.CannotRead:
+                _leftAlone = true;
+                _log.Warning($"Preferences file '{Path}' cannot be read ({load.Problem}); starting from defaults and "
+                             + "leaving it as it is, so nothing is saved this session.");
+                break;
+            case PreferencesLoadKind.SomeEntriesUnreadable:
+                KeepReadableEntries(load);
+                break;
+            case PreferencesLoadKind.Damaged:
+                SetAside(load.Problem);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The readable entries stay; the file is copied aside whole so the others can still be recovered,
+    /// and rewritten without them at the next commit (so the next start does not copy it again).
+    /// </summary>
+    private void KeepReadableEntries(PreferencesLoad load)
+    {
+        const int Named = 10; // a file of nothing but bad entries must not make a log line of megabytes
+        int bad = load.UnreadableEntries.Count;
+        string named = string.Join("; ", load.UnreadableEntries.Take(Named)) + (bad > Named ? $"; and {bad - Named} more" : "");
+        string what = $"Preferences file '{Path}': {bad} {(bad == 1 ? "entry" : "entries")} cannot be read ({named}); kept the other {_values.Count}";
+        _dirty = true;
+        try
+        {
+            string copy = DamagedCopies.KeepCopy(Path, load.Original);
+            _log.Warning($"{what}, and the whole original as '{copy}'.");
+        }
+        catch (Exception e)
+        {
+            // The original is the only copy of what could not be read: it is not replaced until it is kept.
+            _mustCopy = load.Original;
+            _log.Warning($"{what}; the original could not be copied aside ({e.Message}) and stays as it is until it can be.");
+        }
+    }
+
+    private void SetAside(string damage)
+    {
         try
         {
             string aside = MoveAside() ?? "nowhere, it is gone";
@@ -149,19 +199,6 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>
-    /// Moves whatever is at <see cref="Path"/> (a file or a folder) to the first free "*.damaged-n" name;
-    /// null when nothing is there any more.
-    /// </summary>
-    private string? MoveAside()
-    {
-        if (!File.Exists(Path) && !Directory.Exists(Path)) return null;
-        string aside;
-        int n = 1;
-        do aside = $"{Path}.damaged-{n++}";
-        while (File.Exists(aside) || Directory.Exists(aside));
-        if (Directory.Exists(Path)) Directory.Move(Path, aside);
-        else File.Move(Path, aside);
-        return aside;
-    }
+    /// <summary>Moves the file at <see cref="Path"/> to the first free "*.damaged-n" name; null when nothing is there any more.</summary>
+    private string? MoveAside() => File.Exists(Path) ? DamagedCopies.MoveAside(Path) : null;
 }

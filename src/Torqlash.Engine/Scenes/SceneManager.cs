@@ -31,6 +31,13 @@ public sealed class SceneManager
 
     public int BuildCount => _definitions.Count;
 
+    /// <summary>
+    /// For frames that must play the same on any machine (a fixed frame time): a background load's work is
+    /// then waited for at the first frame after it was asked, however long it takes, instead of being
+    /// taken up at whichever frame it happens to be done.
+    /// </summary>
+    public bool WaitForBackgroundWork { get; set; }
+
     /// <summary>True while a background load has not finished.</summary>
     public bool IsLoadingInBackground => _background.Count > 0;
 
@@ -138,7 +145,11 @@ public sealed class SceneManager
         while (_background.Count > 0)
         {
             var op = _background[0];
-            if (op.Work is { IsCompleted: false }) return;
+            if (op.Work is { IsCompleted: false } work)
+            {
+                if (!WaitForBackgroundWork) return;
+                ((IAsyncResult)work).AsyncWaitHandle.WaitOne(); // a fault is logged below, as for any load
+            }
             op.PrepareProgress = 1f;
             if (!op.AllowSceneActivation) return; // a held load also holds the ones behind it
             _background.RemoveAt(0);

@@ -64,8 +64,8 @@ public sealed class RoutineScheduler
     {
         var time = _runtime.Time;
         _due.Clear();
-        TakeDue(_scaled, time.TimeSinceStart);
-        TakeDue(_real, time.RealtimeSinceStartup + 1e-9);
+        TakeDue(_scaled, time.TimeSinceStartAsDouble + Time.DueTolerance);
+        TakeDue(_real, time.RealtimeSinceStartup + Time.DueTolerance);
         (_polled, _polledBefore) = (_polledBefore, _polled);
         _polled.Clear();
         foreach (var r in _polledBefore)
@@ -172,7 +172,7 @@ public sealed class RoutineScheduler
         {
             case WaitForSeconds w:
                 r.Wait = Routine.WaitKind.ScaledTime;
-                r.WaitTarget = time.TimeSinceStart + CheckSeconds(w.Seconds, r);
+                r.WaitTarget = time.TimeSinceStartAsDouble + CheckSeconds(w.Seconds, r);
                 _scaled.Enqueue((r, r.WaitStamp), (r.WaitTarget, r.Order));
                 return true;
             case WaitForSecondsRealtime w:

@@ -64,7 +64,13 @@ public sealed class Time
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the runtime started (stops while the time scale is 0).</summary>
-    public float TimeSinceStart { get; private set; }
+    public float TimeSinceStart => (float)TimeSinceStartAsDouble;
+
+    /// <summary>
+    /// <see cref="TimeSinceStart"/> kept in a double: a float sum of frame lengths loses the digits a
+    /// frame adds within minutes of play, so waits and delays compare against this one.
+    /// </summary>
+    public double TimeSinceStartAsDouble { get; private set; }
 
     /// <summary>Scaled time at the start of the current physics step.</summary>
     public float FixedTime { get; internal set; }
@@ -73,6 +79,13 @@ public sealed class Time
     public double RealtimeSinceStartup { get; private set; }
 
     public float UnscaledTime => (float)RealtimeSinceStartup;
+
+    /// <summary>
+    /// How close a clock must come to a wait's or a delay's end for it to count as reached, in seconds.
+    /// Frame lengths are floats, so a second of 60 frames can add up to a hair under one second; without
+    /// this, a one-second wait would take a 61st frame. Far below any frame's length.
+    /// </summary>
+    public const double DueTolerance = 1e-5;
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
@@ -83,7 +96,7 @@ public sealed class Time
         UnscaledDeltaTime = unscaledDelta;
         RealtimeSinceStartup += unscaledDelta;
         FrameDeltaTime = MathF.Min(unscaledDelta, _maximumDeltaTime) * _timeScale;
-        TimeSinceStart += FrameDeltaTime;
+        TimeSinceStartAsDouble += FrameDeltaTime;
     }
 
     internal void EndFrame() => FrameCount++;

@@ -11,6 +11,9 @@ public abstract class Selectable : UiBehaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Takes the keys' focus first when its panel comes up (a menu's main button).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The graphic tinted by state; the control's own graphic unless set.</summary>
     public Graphic? TargetGraphic
     {

@@ -5,7 +5,8 @@ namespace Torqlash.Engine.UI;
 
 /// <summary>
 /// The UI of one runtime: its canvases, the pointer gesture, the field that has the keyboard, running
-/// tweens, this frame's debug readouts, and the draw list the desktop walks.
+/// tweens, the control the keys walk (UiSystem.Navigation.cs), this frame's debug readouts, and the
+/// draw list the desktop walks.
 /// <para>Once a frame, right after input is read and before any Update, it delivers the pointer to the
 /// topmost graphic under it, feeds typed text to the focused field and advances the tweens.</para>
 /// <para>Hit-testing follows drawing: the last graphic drawn at a point (a later sibling, a child over its
@@ -65,6 +66,7 @@ public sealed partial class UiSystem
                 foreach (var (rect, text, size, color) in _debugLabels)
                 foreach (var line in TextLayout.Layout(text, rect, size, HorizontalAlignment.Left, VerticalAlignment.Top, true, false, _measurer))
                     if (line.Text.Length > 0) items.Add(new TextPrimitive(line.Text, size, color, line.Rect));
+                AddFocusRing(items);
             }
             catch (Exception e)
             {
@@ -120,6 +122,7 @@ public sealed partial class UiSystem
     internal void BeginFrame()
     {
         _debugLabels.Clear();
+        HideFocusForPointer();
         try
         {
             DispatchPointer();

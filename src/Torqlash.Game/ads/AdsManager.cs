@@ -14,7 +14,11 @@ namespace Torqlash.Game.Ads;
 /// </summary>
 public sealed partial class AdsManager : Component
 {
-    public static AdsManager? instance;
+    public static AdsManager? instance
+    {
+        get => SingleInstances.Of<AdsManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public AdProvider[] androidAdProviders = [];
     public AdProvider[] IOSAdProviders = [];

@@ -11,7 +11,11 @@ namespace Torqlash.Game.Ads;
 /// </summary>
 public sealed class TapsellPlusController : Component
 {
-    public static TapsellPlusController? instance;
+    public static TapsellPlusController? instance
+    {
+        get => SingleInstances.Of<TapsellPlusController>();
+        set => SingleInstances.Put(value);
+    }
 
     /// <summary>The SDK behind the bridge; set by the scene.</summary>
     public IAdNetwork? sdk;

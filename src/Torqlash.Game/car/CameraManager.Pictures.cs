@@ -45,7 +45,7 @@ public sealed partial class CameraManager
         yield return new WaitForSecondsRealtime(0.5f);
 
         Runtime.Screen.Capture(Path.Combine(Runtime.DataDirectory, file));
-        Prefs.SetInt("NewPicture", 1);
+        Prefs.SetInt(PrefKeys.NewPicture, 1);
         if (ui is not null) ui.StartRoutine(ui.ImagePreviewPanel());
         yield return new WaitForSecondsRealtime(1f);
 

@@ -2,15 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Mathematics;
-using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
+using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
 
 /// <summary>
 /// The game camera: follows the player's car from behind and above every physics step, zooms in for
-/// dramatic moments and shakes on hits. Picture mode and screenshots are in CameraManager.Pictures.cs.
+/// dramatic moments and shakes on hits. Keeping the car in sight is CameraManager.Sight.cs; picture mode
+/// and screenshots are in CameraManager.Pictures.cs.
 /// </summary>
 public sealed partial class CameraManager : Component
 {
@@ -20,17 +21,11 @@ public sealed partial class CameraManager : Component
     private const float ZoomEndLookSpeed = 3f;
     // While physics is stopped the camera settles by a fixed share per rendered frame.
     private const float StoppedSettleFactor = 0.1f;
-    // The line of sight starts this far above the car's origin, over its roof; the rig keeps this far in
-    // front of scenery that would block it, and comes no closer to the car than the last figure.
-    private const float SightHeight = 1.5f;
-    private const float ClearanceFromScenery = 1f;
-    private const float ClosestSight = 8f;
-    // Nearer than that, the car is pressed against the scenery: the rig looks down on it from the usual
-    // height, leaning this share of the usual way off to the side.
-    private const float OverheadLean = 0.05f;
-
-    private static CameraManager? instance;
-    private readonly List<RaycastHit> _hits = new(); // kept: the rig casts for scenery every step
+    private static CameraManager? instance
+    {
+        get => SingleInstances.Of<CameraManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static CameraManager? Instance => instance;
 
@@ -70,6 +65,12 @@ public sealed partial class CameraManager : Component
         if (Time.TimeScale == 0f) Follow(StoppedSettleFactor, StoppedSettleFactor);
     }
 
+    // The frame's last physics step may have thrown debris into the line after the rig moved.
+    protected override void LateUpdate()
+    {
+        if (carModel.Exists() && mainCamera.Exists()) CutAwayDebris();
+    }
+
     private void Follow(float aimFactor, float positionFactor)
     {
         if (!carModel.Exists() || !mainCamera.Exists()) return;
@@ -77,43 +78,12 @@ public sealed partial class CameraManager : Component
         Vector3 car = carModel!.Position;
         Quaternion look = Rotations.LookRotation(car - rig.Position, Vector3.UnitY);
         rig.Rotation = Rotations.Slerp(rig.Rotation, look, aimFactor);
-        rig.Position = Vectors.Lerp(rig.Position, InFrontOfScenery(car, car + offset), positionFactor);
+        // Smoothly towards a clear spot, but never through scenery on the way: wherever the smoothing puts
+        // the rig, it steps in front of anything between it and the car at once, and eases back out.
+        Vector3 eased = Vectors.Lerp(rig.Position, InFrontOfScenery(car, car + offset), positionFactor);
+        rig.Position = InFrontOfScenery(car, eased);
+        CutAwayDebris();
     }
-
-    /// <summary>
-    /// Where the rig may stand. A building or wall on its line to the car would hide the car from the
-    /// player, or put the lens inside it: the rig then comes in along the line to just before it, or, when
-    /// the car is pressed against it, rises to look down on the car from above. Only scenery that stands
-    /// and is drawn counts: not cars, debris and other moving bodies, not trigger volumes, not unseen barriers.
-    /// </summary>
-    private Vector3 InFrontOfScenery(Vector3 car, Vector3 wanted)
-    {
-        Vector3 from = car + Vector3.UnitY * SightHeight;
-        var own = carModel!.SceneObject.GetComponent<Rigidbody>();
-        float blocked = SceneryAlong(from, wanted, own);
-        if (float.IsPositiveInfinity(blocked)) return wanted;
-        Vector3 direction = Vector3.Normalize(wanted - from);
-        float inFront = blocked - ClearanceFromScenery;
-        if (inFront >= ClosestSight) return from + direction * inFront;
-        Vector3 overhead = car + new Vector3(offset.X * OverheadLean, offset.Y, offset.Z * OverheadLean);
-        return float.IsPositiveInfinity(SceneryAlong(from, overhead, own)) ? overhead : from + direction * ClosestSight;
-    }
-
-    /// <summary>How far along the line from <paramref name="from"/> to <paramref name="to"/> drawn scenery first blocks it; infinity when nothing does.</summary>
-    private float SceneryAlong(Vector3 from, Vector3 to, Rigidbody? own)
-    {
-        Vector3 line = to - from;
-        float length = line.Length();
-        if (length <= ClearanceFromScenery) return float.PositiveInfinity;
-        Runtime.Physics.RaycastAll(from, line / length, _hits, length + ClearanceFromScenery, hitTriggers: false, ignore: own);
-        foreach (var hit in _hits)
-            if (IsStandingScenery(hit.Collider)) return hit.Distance;
-        return float.PositiveInfinity;
-    }
-
-    // The blocks of a building are bodies held still until a car knocks them loose; cars and debris move.
-    private static bool IsStandingScenery(Collider collider) =>
-        collider.AttachedRigidbody is not { IsKinematic: false } && collider.SceneObject.GetComponentInChildren<MeshRenderer>() is not null;
 
     public void CameraLock(Transform target) => carModel = target;
 
@@ -146,9 +116,10 @@ public sealed partial class CameraManager : Component
 
     public IEnumerator ExplosionShakeCamera(float distance) => Shake(distance);
 
+    // With the flashes and shake toned down the framing still returns to the scene's offset, unshaken.
     private IEnumerator Shake(float amount)
     {
-        float push = amount / shakeSpeed;
+        float push = UiManager.Instance?.ReduceFlashes == true ? 0f : amount / shakeSpeed;
         offset += new Vector3(push, push, push);
         yield return new WaitForSeconds(0.1f);
         offset = _offset;

@@ -5,6 +5,7 @@ using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.Timing;
 using Torqlash.Game.Combat;
+using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 
 namespace Torqlash.Game.Car;
@@ -49,12 +50,12 @@ public sealed partial class CarController
     {
         var ui = Ui;
         // The bar scales by new over old health, which only makes sense while the car still has some.
-        if (CompareTag("Charecter") && carHealth > 0f) ui?.UpdateCarHealth(carHealth - hitDamage, carHealth);
+        if (CompareTag(Tags.Charecter) && carHealth > 0f) ui?.UpdateCarHealth(carHealth - hitDamage, carHealth);
         carHealth -= hitDamage;
         if (ui is not null)
         {
             ui.StartRoutine(ui.ShowDamageNumber(hitDamage, SceneObject));
-            if (hitDamage >= BrokenScreenDamage && CompareTag("Charecter") && ui.brokenScreenParent is { ActiveSelf: false } && IsMine)
+            if (hitDamage >= BrokenScreenDamage && CompareTag(Tags.Charecter) && ui.brokenScreenParent is { ActiveSelf: false } && IsMine)
                 ui.StartRoutine(ui.BrokenScreen());
         }
         CheckForSmook();
@@ -81,20 +82,20 @@ public sealed partial class CarController
     public void CarCrush()
     {
         var game = Game;
-        if (game is not null && CompareTag("Charecter") && game.gameOn == 1)
+        if (game is not null && CompareTag(Tags.Charecter) && game.gameOn == 1)
         {
             // The wreck: slow motion while the revive is offered.
             c_wreck = game.StartRoutine(game.DoslowMotion(5f));
             game.gameOn = 0;
             game.RefillTimer();
         }
-        else if (game is not null && CompareTag("Enemy") && carIsAlive == 1f)
+        else if (game is not null && CompareTag(Tags.Enemy) && carIsAlive == 1f)
         {
             carIsAlive = 0f;
             game.carKill += 1;
             Ui?.CarKill(game.carKill);
             game.playerXp += 10;
-            Prefs.SetInt("PlayerXP", game.playerXp);
+            Prefs.SetInt(PrefKeys.PlayerXP, game.playerXp);
             ReportObjective(ObjectiveManager1.Objective.Type.Torqlasher);
             CarExplosion();
             game.StartRoutine(game.CarDestroy(this));
@@ -116,7 +117,7 @@ public sealed partial class CarController
             body.IsKinematic = false;
             body.AddExplosionForce(100f, car.Position, 20f);
         }
-        if (CompareTag("Charecter") && CameraManager.Instance is { } cam) cam.StartRoutine(cam.ShakeCamera(120f));
+        if (CompareTag(Tags.Charecter) && CameraManager.Instance is { } cam) cam.StartRoutine(cam.ShakeCamera(120f));
         if (Game?.ExplosionParticle is { } effect) Runtime.Instantiate(effect, car.Position, car.Rotation);
     }
 
@@ -127,7 +128,7 @@ public sealed partial class CarController
         carDead = true;
         Runtime.Audio.MainMixer.SetFloat("MasterPitch", 1f);
         Time.TimeScale = 1f;
-        Time.FixedDeltaTime = 0.02f;
+        Time.FixedDeltaTime = GameManager.NormalStep;
         carSpeed = 0;
         CarExplosion();
         if (Ui is { } ui) ui.StartRoutine(ui.Flash("Red"));
@@ -150,7 +151,7 @@ public sealed partial class CarController
         }
         if (Sound is { fx.Length: > 15 } sound) sound.playNormalSoundEffect(sound.fx[15]);
         float healed = carHealth + 100f;
-        if (CompareTag("Charecter") && game is not null)
+        if (CompareTag(Tags.Charecter) && game is not null)
         {
             if (healed <= game.maxPlayerHealth)
             {
@@ -163,8 +164,8 @@ public sealed partial class CarController
                 Log.Info("MaxHealth");
                 if (ui is not null)
                 {
-                    ui.carHealthBar?.SetSize(200f, 8f);
-                    ui.carDamageHealthBar?.SetSize(200f, 8f);
+                    ui.carHealthBar?.SetSize(UiManager.FullPlayerBar, UiManager.PlayerBarHeight);
+                    ui.carDamageHealthBar?.SetSize(UiManager.FullPlayerBar, UiManager.PlayerBarHeight);
                 }
                 carHealth = game.maxPlayerHealth;
             }
@@ -192,7 +193,7 @@ public sealed partial class CarController
         colFlag = true;
         StartRoutine(ResetContactFlag());
         ContactFeedback();
-        if (other.CompareTag("Enemy") || (other.CompareTag("OnlineEnemy") && !CompareTag("BigCar")))
+        if (other.CompareTag(Tags.Enemy) || (other.CompareTag(Tags.OnlineEnemy) && !CompareTag(Tags.BigCar)))
         {
             CarHit(CarContactDamage);
             return;
@@ -206,7 +207,7 @@ public sealed partial class CarController
         if (!IsMine) return;
         Sound?.PlayRandomCarCrushAudio(crushAudioSource);
         ContactFeedback();
-        if (other.CompareTag("Enemy") || (!CompareTag("BigCar") && other.CompareTag("OnlineEnemy")))
+        if (other.CompareTag(Tags.Enemy) || (!CompareTag(Tags.BigCar) && other.CompareTag(Tags.OnlineEnemy)))
         {
             CarHit(CarContactDamage);
             return;
@@ -216,13 +217,13 @@ public sealed partial class CarController
 
     private void ContactRules(SceneObject other, float bigCarHit)
     {
-        if (other.CompareTag("BigCar"))
+        if (other.CompareTag(Tags.BigCar))
         {
             // An invulnerable player car wrecks whatever rams it.
             CarHit(bigCarHit);
             return;
         }
-        if (!other.CompareTag("Charecter") && !CompareTag("OnlineEnemy")) return;
+        if (!other.CompareTag(Tags.Charecter) && !CompareTag(Tags.OnlineEnemy)) return;
         CarHit(CarContactDamage);
         var game = Game;
         if (game is { slowMotionFlag: false, gameOn: 1 } && PlayerCar() is { carHealth: >= RamSlowMotionHealth })
@@ -236,7 +237,7 @@ public sealed partial class CarController
 
     private void ContactFeedback()
     {
-        if (!CompareTag("Charecter") || Game is not { slowMotionFlag: false } || !IsMine) return;
+        if (!CompareTag(Tags.Charecter) || Game is not { slowMotionFlag: false } || !IsMine) return;
         if (CameraManager.Instance is { } cam) cam.StartRoutine(cam.ShakeCamera((float)carSpeed));
         if (Ui is { } ui) ui.StartRoutine(ui.BloodScreen());
     }
@@ -252,21 +253,21 @@ public sealed partial class CarController
         var game = Game;
         if (game is { online: true } && IsMine) game.SetOnlineEnemies();
         SceneObject zone = other.SceneObject;
-        if (zone.CompareTag("Dive"))
+        if (zone.CompareTag(Tags.Dive))
         {
             CarOnBridge();
         }
-        else if (zone.CompareTag("Booster"))
+        else if (zone.CompareTag(Tags.Booster))
         {
             TakeBooster(zone);
         }
-        else if (zone.CompareTag("PhysicBuilding"))
+        else if (zone.CompareTag(Tags.PhysicBuilding))
         {
             if (zone.GetComponent<BuildingPhysic>() is { } building && EntersBuilding(building, +1)) HitBuilding(building);
         }
-        else if (zone.CompareTag("River"))
+        else if (zone.CompareTag(Tags.River))
         {
-            if (CompareTag("Charecter") && IsMine) CarDead();
+            if (CompareTag(Tags.Charecter) && IsMine) CarDead();
             // Another player's copy sinks here, but its run ends on its own device, not this one.
             else if (game is { online: true } && !IsMine) CarExplosion();
         }
@@ -277,13 +278,13 @@ public sealed partial class CarController
     {
         building.BuildingHit();
         if (Game is { online: true }) return;
-        if (!CompareTag("BigCar") && building.type != BuildingPhysic.objectType.plant) CarHit(BuildingDamage);
-        if (CompareTag("Charecter")) ReportObjective(ObjectiveManager1.Objective.Type.Destructiver);
+        if (!CompareTag(Tags.BigCar) && building.type != BuildingPhysic.objectType.plant) CarHit(BuildingDamage);
+        if (CompareTag(Tags.Charecter)) ReportObjective(ObjectiveManager1.Objective.Type.Destructiver);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag("PhysicBuilding") && other.GetComponent<BuildingPhysic>() is { } building) EntersBuilding(building, -1);
+        if (other.SceneObject.CompareTag(Tags.PhysicBuilding) && other.GetComponent<BuildingPhysic>() is { } building) EntersBuilding(building, -1);
     }
 
     // Every collider of a car reports its own entry (the body and the spark volumes on its flanks), so the

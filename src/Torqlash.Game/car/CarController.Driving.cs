@@ -107,7 +107,7 @@ public sealed partial class CarController
 
     private bool WheelGrounded(int i) => i < carWheelCollider.Length && carWheelCollider[i].IsGrounded;
 
-    private bool IsPlayersCar => CompareTag("Charecter") || CompareTag("BigCar");
+    private bool IsPlayersCar => CompareTag(Tags.Charecter) || CompareTag(Tags.BigCar);
 
     public void CarSpeed()
     {
@@ -123,7 +123,7 @@ public sealed partial class CarController
                 maxSpeedEX = false;
             }
         }
-        if (!CompareTag("Charecter")) return;
+        if (!CompareTag(Tags.Charecter)) return;
 
         StopWatch();
         if (carSpeed >= maxSpeed && !maxSpeedEX)
@@ -223,12 +223,12 @@ public sealed partial class CarController
     {
         if (carWheelCollider.Length < 2 || !carWheelCollider[1].GetGroundHit(out WheelHit hit)) return;
         SceneObject ground = hit.Collider.SceneObject;
-        if (ground.CompareTag("Desert"))
+        if (ground.CompareTag(Tags.Desert))
         {
             if (Ui is { dirtScreen: { ActiveSelf: false } } ui) ui.StartRoutine(ui.DirtScreen());
             Emit(desertParticle, emit);
         }
-        else if (ground.CompareTag("Grass"))
+        else if (ground.CompareTag(Tags.Grass))
         {
             Emit(grassParticle, emit);
         }
@@ -282,7 +282,7 @@ public sealed partial class CarController
 
     public void DriftSoundEffect(bool _drift)
     {
-        if (!CompareTag("Charecter") || !CarOnGround() || driftAudioSource is null) return;
+        if (!CompareTag(Tags.Charecter) || !CarOnGround() || driftAudioSource is null) return;
         if (_drift)
         {
             if (!drift) return;
@@ -311,7 +311,7 @@ public sealed partial class CarController
     /// <summary>The player's car drove onto a bridge ramp: one launch per dive, however many ramps it touches.</summary>
     public void CarOnBridge()
     {
-        if (!CompareTag("Charecter") || Game is not { } game) return;
+        if (!CompareTag(Tags.Charecter) || Game is not { } game) return;
         if (!dive)
         {
             dive = true;

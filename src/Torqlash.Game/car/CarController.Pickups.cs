@@ -31,18 +31,18 @@ public sealed partial class CarController
         if (!zone.Exists() || zone.GetComponent<Boosters>() is not { } booster) return;
         if (Game is { online: true })
         {
-            if (IsMine && (CompareTag("Charecter") || CompareTag("OnlineEnemy") || CompareTag("BigCar")))
+            if (IsMine && (CompareTag(Tags.Charecter) || CompareTag(Tags.OnlineEnemy) || CompareTag(Tags.BigCar)))
             {
                 Consume(booster);
                 Apply(booster.type, online: true);
             }
-            else if (!IsMine && CompareTag("OnlineEnemy"))
+            else if (!IsMine && CompareTag(Tags.OnlineEnemy))
             {
                 Consume(booster);
             }
             return;
         }
-        if (boosterFlag || !(CompareTag("Charecter") || CompareTag("BigCar"))) return;
+        if (boosterFlag || !(CompareTag(Tags.Charecter) || CompareTag(Tags.BigCar))) return;
         boosterFlag = true;
         StartRoutine(UpdateGiftFlag());
         Consume(booster);

@@ -66,7 +66,7 @@ public sealed partial class CarController
     {
         if (speedCount > 0)
         {
-            SceneObject.Tag = "BigCar";
+            SceneObject.Tag = Tags.BigCar;
             UseCharge(ref speedCount, 0);
             carRb.AddForce(Transform.Forward * speedValue);
             if (CameraManager.Instance is { } cam) cam.StartRoutine(cam.CameraZoom(0.5f, 3));
@@ -75,7 +75,7 @@ public sealed partial class CarController
             ReportObjective(Objective.Type.Speeder);
         }
         yield return new WaitForSeconds(SpeedBurstTime);
-        SceneObject.Tag = "Charecter";
+        SceneObject.Tag = Tags.Charecter;
     }
 
     /// <summary>A leap up and forward; only from the ground, so a press in the air keeps its use.</summary>
@@ -100,7 +100,7 @@ public sealed partial class CarController
         foreach (var hit in Physics.OverlapSphere(at, UltraExplosionRange))
         {
             // The blast spares the car that sets it off, also while a burst or a giant has retagged it.
-            if (hit.AttachedRigidbody is { } body && body != carRb && !body.SceneObject.CompareTag("Charecter")
+            if (hit.AttachedRigidbody is { } body && body != carRb && !body.SceneObject.CompareTag(Tags.Charecter)
                 && body.GetComponent<CarController>() is { } car)
             {
                 body.IsKinematic = false;
@@ -145,9 +145,9 @@ public sealed partial class CarController
     /// <summary>Rams cannot hurt the car for <paramref name="time"/> scaled seconds; an earlier end of a burst ends it too.</summary>
     public IEnumerator Immortal(float time)
     {
-        SceneObject.Tag = "BigCar";
+        SceneObject.Tag = Tags.BigCar;
         yield return new WaitForSeconds(time);
-        SceneObject.Tag = "Charecter";
+        SceneObject.Tag = Tags.Charecter;
     }
 
     /// <summary>An escort drone over the car for <paramref name="time"/> scaled seconds; one at a time.</summary>

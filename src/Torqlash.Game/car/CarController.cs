@@ -62,7 +62,7 @@ public sealed partial class CarController : Component
     protected override void Awake()
     {
         // Another player's car: it drives on its own device and is an opponent here.
-        if (Game is { online: true } && !IsMine) SceneObject.Tag = "OnlineEnemy";
+        if (Game is { online: true } && !IsMine) SceneObject.Tag = Tags.OnlineEnemy;
     }
 
     protected override void Start()
@@ -86,7 +86,7 @@ public sealed partial class CarController : Component
     /// <summary>Spawns the visible wheels for every car but the enemies, which show their own.</summary>
     public void CarWheelsinstantiate()
     {
-        if (CompareTag("Enemy") || carWheelPrefab is null) return;
+        if (CompareTag(Tags.Enemy) || carWheelPrefab is null) return;
         for (int i = 0; i < carWheelCollider.Length; i++)
         {
             Transform at = carWheelCollider[i].Transform;

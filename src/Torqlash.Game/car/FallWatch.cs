@@ -19,7 +19,7 @@ public sealed class FallWatch : Component
         if (_fallen || Transform.Position.Y >= killHeight) return;
         _fallen = true;
         var car = GetComponent<CarController>();
-        if (car is null || car.CompareTag("Enemy"))
+        if (car is null || car.CompareTag(Tags.Enemy))
         {
             Destroy(SceneObject);
             return;

@@ -17,7 +17,7 @@ public sealed class CarCollison : Component
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Info(count.ToString());
-        if (!other.SceneObject.CompareTag("NPCCar")) return;
+        if (!other.SceneObject.CompareTag(Tags.NPCCar)) return;
         var ahead = other.GetComponentInParent<NpcController>();
         if (ahead == car) return;
         if (ahead is not null) car.StartRoutine(car.ReduceSpeed(2f, ahead.maxSpeed));

@@ -10,8 +10,6 @@ namespace Torqlash.Game.Platform;
 /// </summary>
 public sealed class GamePlatform
 {
-    private static GamePlatform? s_current;
-
     public GamePlatform(Runtime runtime, RuntimePlatform platform, IDeviceInfo device, IResources resources,
         IAndroidBridge android, INotificationScheduler notifications,
         IAnalytics? analytics = null, IGamesService? gamesService = null)
@@ -29,8 +27,9 @@ public sealed class GamePlatform
         GamesService = gamesService ?? new LocalGamesService(runtime);
     }
 
+    /// <summary>The platform of the running game (<see cref="Runtime.Current"/>).</summary>
     public static GamePlatform Current =>
-        s_current ?? throw new InvalidOperationException("No game platform is installed: the host installs one when it creates the runtime.");
+        SingleInstances.Of<GamePlatform>() ?? throw new InvalidOperationException("No game platform is installed: the host installs one when it creates the runtime.");
 
     public Runtime Runtime { get; }
     public RuntimePlatform Platform { get; }
@@ -42,12 +41,18 @@ public sealed class GamePlatform
     public IAnalytics Analytics { get; }
     public IGamesService GamesService { get; }
 
+    /// <summary>
+    /// A base URL of the game-services server chosen by whoever started the game (the desktop's
+    /// --server), in place of the one in the services settings; null keeps the settings' own.
+    /// </summary>
+    public string? ServerUrl { get; set; }
+
     public bool IsAndroid => Platform == RuntimePlatform.Android;
 
-    /// <summary>Makes this the platform every later look-up finds; the previous one is forgotten.</summary>
+    /// <summary>Makes this the platform of its runtime, which every later look-up in that game finds; the previous one is forgotten.</summary>
     public static GamePlatform Install(GamePlatform platform)
     {
-        s_current = platform;
+        platform.Runtime.Singles.Set(platform);
         return platform;
     }
 }

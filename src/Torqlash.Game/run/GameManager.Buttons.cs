@@ -23,7 +23,7 @@ public sealed partial class GameManager
     public void RateUsIntent()
     {
         OrvaneServices.instance.AndroidServices.OpenVotePage();
-        if (Ui?.rateUsPanel?.ActiveInHierarchy == true) Prefs.SetInt("rateUs", 1);
+        if (Ui?.rateUsPanel?.ActiveInHierarchy == true) Prefs.SetInt(PrefKeys.RateUs, 1);
     }
 
     /// <summary>Flips an overturned or stuck car back onto its wheels with a half turn and a shove.</summary>

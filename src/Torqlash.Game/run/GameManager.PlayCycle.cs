@@ -16,7 +16,7 @@ public sealed partial class GameManager
 
     private void CelebrateObjective()
     {
-        int completed = Prefs.GetInt("objectiveComplete", -1);
+        int completed = Prefs.GetInt(PrefKeys.ObjectiveComplete, -1);
         if (completed < 0) return;
         var objectives = objectiveManager?.objective ?? [];
         if (completed >= objectives.Length || objectives[completed] is null)
@@ -32,8 +32,10 @@ public sealed partial class GameManager
     {
         // A stored step outside the cycle starts the cycle over.
         if (deadNum < 0 || deadNum >= PlayCycleLength) deadNum = 0;
-        bool carEarned = Prefs.GetInt("unlockNewCar", 0) == 1;
-        bool objectiveWon = Prefs.GetInt("objectiveComplete", -1) >= 0;
+        // The earned car's flag was cleared a moment ago by its presentation, so the presentation itself
+        // says a car was earned: the shop's nudge and the rate-us panel would open over the showroom.
+        bool carEarned = presentingCar || Prefs.GetInt(PrefKeys.UnlockNewCar, 0) == 1;
+        bool objectiveWon = Prefs.GetInt(PrefKeys.ObjectiveComplete, -1) >= 0;
         if (deadNum == 5 && (!carEarned || objectiveWon))
         {
             if (AdsManager.instance is { addInite: true } ads)
@@ -50,7 +52,7 @@ public sealed partial class GameManager
             AudioManager.instance?.PlayRandomMusic();
             deadNum = 4;
         }
-        else if (deadNum == 7 && Prefs.GetInt("rateUs", 0) != 1 && !carEarned && (Ui?.bestRec ?? 0) > RateUsRecord)
+        else if (deadNum == 7 && Prefs.GetInt(PrefKeys.RateUs, 0) != 1 && !carEarned && (Ui?.bestRec ?? 0) > RateUsRecord)
         {
             deadNum = 0;
             if (Ui is { } ui && ui.rateUsPanel.Exists()) ui.OpenPanels(ui.rateUsPanel!);
@@ -59,7 +61,7 @@ public sealed partial class GameManager
         {
             deadNum = (deadNum + 1) % PlayCycleLength;
         }
-        Prefs.SetInt("PlayNum", deadNum);
+        Prefs.SetInt(PrefKeys.PlayNum, deadNum);
     }
 
     // The shop opens by itself on the sixth or the tenth car, whichever is not owned yet.
@@ -73,11 +75,12 @@ public sealed partial class GameManager
         Ui?.shopAlarmPanel?.SetActive(true);
     }
 
+    // A new car's presentation has the screen first; the picture then waits for the next visit to the menu.
     private void OpenGalleryAfterScreenshot()
     {
-        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || Prefs.GetInt("NewPicture", 0) != 1) return;
+        if (Ui is not { } ui || ui.mainPanel?.ActiveInHierarchy != true || presentingCar || Prefs.GetInt(PrefKeys.NewPicture, 0) != 1) return;
         ui.galleryPanel?.SetActive(true);
         ui.screenShot?.ShowLastImage();
-        Prefs.SetInt("NewPicture", 0);
+        Prefs.SetInt(PrefKeys.NewPicture, 0);
     }
 }

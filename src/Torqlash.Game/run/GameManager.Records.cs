@@ -26,12 +26,12 @@ public sealed partial class GameManager
         if (newCar)
         {
             newCar = false;
-            int earned = Prefs.GetInt("CarNum", 0);
-            if (Ui is not null) Ui._temp = Prefs.GetFloat("carRecordTemp", 0f);
+            int earned = Prefs.GetInt(PrefKeys.CarNum, 0);
+            if (Ui is not null) Ui._temp = Prefs.GetFloat(PrefKeys.CarRecordTemp, 0f);
             if (earned >= 0 && earned < items.Length && items[earned] is not null)
             {
                 shopManager!.itemSelectIndex = earned;
-                Prefs.SetInt("CarNumForUnlock", earned);
+                Prefs.SetInt(PrefKeys.CarNumForUnlock, earned);
                 items[earned].buyed = true;
                 shopManager.SaveShopData();
                 shopManager.BuyItem();
@@ -49,10 +49,11 @@ public sealed partial class GameManager
             if (item is null || item.recourceType != ShopManager.Item.RecourceType.Record || item.buyed) continue;
             carRecord = item.price;
             carNum = k;
-            Prefs.SetInt("CarNum", k);
+            Prefs.SetInt(PrefKeys.CarNum, k);
             Ui?.UpdateNextCarLogo();
             break;
         }
+        if (carRecord == 0) Ui?.NoNextCar();
     }
 
     /// <summary>Every counting frame: once the run's whole seconds reach the target price, the car is earned.</summary>
@@ -66,26 +67,30 @@ public sealed partial class GameManager
             ui.time = 0f;
             ui._temp = carRecord;
         }
-        Prefs.SetFloat("carRecordTemp", carRecord);
+        Prefs.SetFloat(PrefKeys.CarRecordTemp, carRecord);
         if (AudioManager.instance is { } audio) audio.StartRoutine(audio.PlaySpecialSoundEffect(audio.newCarUnlock, 1f));
         newCar = true;
-        Prefs.SetInt("unlockNewCar", 1);
+        Prefs.SetInt(PrefKeys.UnlockNewCar, 1);
         CheckForNextCar();
     }
 
     /// <summary>At the start of a scene, presents the car earned in the last run.</summary>
     public void UnlockNewCar()
     {
-        if (Prefs.GetInt("unlockNewCar", 0) != 1) return;
-        Prefs.SetInt("unlockNewCar", 0);
-        int index = Prefs.GetInt("CarNumForUnlock", 0);
+        if (Prefs.GetInt(PrefKeys.UnlockNewCar, 0) != 1) return;
+        Prefs.SetInt(PrefKeys.UnlockNewCar, 0);
+        int index = Prefs.GetInt(PrefKeys.CarNumForUnlock, 0);
         if (shopManager is null || index < 0 || index >= shopManager.shopItems.Length)
         {
             Log.Warning($"GameManager: earned car {index} is not in the shop; it is not presented.");
             return;
         }
+        presentingCar = true;
         shopManager.StartRoutine(shopManager.UnLockNewCar(index));
     }
+
+    /// <summary>The car earned in the last run is being presented in this scene.</summary>
+    public bool presentingCar;
 
     /// <summary>Hands the run's time to the HUD, which keeps it when it is a new best.</summary>
     public void SetRecord() => Ui?.ShowPlayerRecord(timer);

@@ -1,6 +1,4 @@
-using System.Collections;
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Timing;
 using Torqlash.Game.Ads;
 using Torqlash.Game.Platform;
 
@@ -11,9 +9,6 @@ public sealed partial class GameManager
 {
     /// <summary>Revives a run may use; the next wreck kills at once.</summary>
     public const int MaxRevives = 3;
-
-    /// <summary>Real seconds between the death and the reload of the game scene.</summary>
-    public const float ReloadDelay = 2f;
 
     // One advert request may report more than one outcome (no ads, then closed): only the first counts.
     private bool _adAnswered;
@@ -28,6 +23,7 @@ public sealed partial class GameManager
         Analytics.NewProgressionEvent(AnalyticsProgressionStatus.Fail, "Refill", (int)timer);
         if (refilNum < MaxRevives)
         {
+            Ui?.ClearRunMessages();
             Ui?.refillPanel?.SetActive(true);
             Ui?.mainPanel?.SetActive(false);
             if (Ui?.recRefilText is { } label) label.Text = ((int)timer).ToString();
@@ -69,24 +65,21 @@ public sealed partial class GameManager
             onClose: AdvertClosed);
     }
 
-    /// <summary>The end of the run: the warp effect, then a fresh game scene.</summary>
-    public void ResetGame()
+    /// <summary>
+    /// The player turns the revive down (its button, or Esc or N): the car dies now rather than when the
+    /// offer runs out. Once an advert is being fetched the advert decides instead.
+    /// </summary>
+    public void DeclineRevive()
     {
-        _runEnded = true;
-        StartRoutine(Reload());
-    }
-
-    public void SceneReset()
-    {
-        SetRecord();
-        Runtime.Scenes.LoadScene(1);
-    }
-
-    private IEnumerator Reload()
-    {
-        Ui?.warpPanel?.PlayForward();
-        yield return new WaitForSecondsRealtime(ReloadDelay);
-        Runtime.Scenes.LoadScene(1);
+        if (gameOn != 0 || _runEnded || Ui is not { } ui || ui.refillPanel?.ActiveSelf != true || ui.loadingPanel?.ActiveSelf == true) return;
+        if (carController.Exists())
+        {
+            StopRoutine(carController!.c_wreck);
+            carController.c_wreck = null;
+        }
+        ui.refillPanel.SetActive(false);
+        NormalSound();
+        KillCar();
     }
 
     private bool Answer()

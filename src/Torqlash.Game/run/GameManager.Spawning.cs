@@ -36,7 +36,7 @@ public sealed partial class GameManager
 
     private void StartTutorialRun()
     {
-        Prefs.SetInt("tutorial", 0);
+        Prefs.SetInt(PrefKeys.Tutorial, 0);
         var (position, rotation) = SpawnPose(TutorialSpawnPoint);
         TakeCar(Runtime.Instantiate(playerCar!, position, rotation));
         StartRoutine(Tutorial());
@@ -47,7 +47,7 @@ public sealed partial class GameManager
         // A best record means the guided run is behind this player even when the flag that says so is
         // missing (a profile restored from the server brings back the record, not the flag); without
         // the flag the run's timer would never count and a car left standing would never die.
-        if (Prefs.GetInt("tutorial", 0) == 0) Prefs.SetInt("tutorial", 1);
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) == 0) Prefs.SetInt(PrefKeys.Tutorial, 1);
         if (maxEnemies != 0) c_enemySpawner = StartRoutine(Enemyinstantiate());
         rnd01 = Random.Range(0, Math.Max(1, playerSpawnPoint.Length));
         var (position, rotation) = SpawnPose(rnd01);
@@ -59,7 +59,7 @@ public sealed partial class GameManager
         var analytics = Analytics;
         analytics.NewDesignEvent("GameStartWithCarNum", SelectedCarIndex());
         analytics.NewDesignEvent("GameStart", playNum);
-        analytics.NewProgressionEvent(AnalyticsProgressionStatus.Start, "GameStart", Prefs.GetInt("BestRecord", 0));
+        analytics.NewProgressionEvent(AnalyticsProgressionStatus.Start, "GameStart", Prefs.GetInt(PrefKeys.BestRecord, 0));
     }
 
     private void TakeCar(SceneObject spawned)

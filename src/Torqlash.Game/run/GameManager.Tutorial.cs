@@ -35,7 +35,7 @@ public sealed partial class GameManager
         GamePause();
         if (maxEnemies == 0) yield break;
         tutorialFlag = false;
-        Prefs.SetInt("tutorial", 1);
+        Prefs.SetInt(PrefKeys.Tutorial, 1);
         c_enemySpawner = StartRoutine(Enemyinstantiate());
         Ui?.nextCarPanel?.SetActive(true);
     }

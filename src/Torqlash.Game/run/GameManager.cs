@@ -1,11 +1,11 @@
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Input;
 using Torqlash.Engine.Templates;
 using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Timers;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 
 namespace Torqlash.Game.Run;
 
@@ -19,7 +19,11 @@ public sealed partial class GameManager : Component
     /// <summary>Physics step in play, in scaled seconds.</summary>
     public const float NormalStep = 0.02f;
 
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => SingleInstances.Of<GameManager>();
+        set => SingleInstances.Put(value);
+    }
     public static GameManager? Instance => instance;
 
     // Run state. gameOn is 1 only while the car drives and the timer counts.
@@ -57,6 +61,10 @@ public sealed partial class GameManager : Component
     public ObjectTemplate? ExplosionParticle;
     public ObjectTemplate?[] BoosterExplosion = [];
 
+    /// <summary>The player's keys and buttons; a scene without them steers with the default ones.</summary>
+    public PlayerControls? controls;
+    private ControlBindings? _defaultKeys;
+
     /// <summary>Set by the room before the start of an online match.</summary>
     public bool online;
     /// <summary>Desktop play: revives without adverts, keyboard throttle, no death for standing still.</summary>
@@ -79,26 +87,30 @@ public sealed partial class GameManager : Component
         NormalTime();
         NormalSound();
         timeManager?.Init();
-        deadNum = Prefs.GetInt("PlayNum", 0);
-        playNum = Prefs.GetInt("PlayNum01", 0) + 1;
-        Prefs.SetInt("PlayNum01", playNum);
+        deadNum = Prefs.GetInt(PrefKeys.PlayNum, 0);
+        playNum = Prefs.GetInt(PrefKeys.PlayNum01, 0) + 1;
+        Prefs.SetInt(PrefKeys.PlayNum01, playNum);
         CheckForNextCar();
         CelebrateObjective();
         objectiveManager?.LoadData();
         UnlockNewCar();
         PlayCycle();
-        OpenGalleryAfterScreenshot();
+        // Straight into the next run when the last one asked for it; a new picture then waits for the menu.
+        if (NextRun.Of(Runtime).Take()) StartRoutine(PlayWhenReady());
+        else OpenGalleryAfterScreenshot();
     }
 
     protected override void Update()
     {
-        if (Input.GetKey(Key.A)) TrunLeft(-1f);
-        if (Input.GetKeyUp(Key.A)) TrunLeft(0f);
-        if (Input.GetKey(Key.D)) TrunRight(1f);
-        if (Input.GetKeyUp(Key.D)) TrunRight(0f);
+        // A and D by default, the arrows and the gamepad too; the player may bind others.
+        var keys = controls?.bindings ?? (_defaultKeys ??= new ControlBindings());
+        if (keys.Held(Input, ControlAction.SteerLeft)) TrunLeft(-1f);
+        if (keys.Released(Input, ControlAction.SteerLeft)) TrunLeft(0f);
+        if (keys.Held(Input, ControlAction.SteerRight)) TrunRight(1f);
+        if (keys.Released(Input, ControlAction.SteerRight)) TrunRight(0f);
 
         if (gameOn != 1 || Ui?.bossHealthBarPanel?.ActiveInHierarchy == true) return;
-        if (Prefs.GetInt("tutorial", 0) != 0)
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) != 0)
         {
             // The physics step, not the frame time: the score counts frames and slows with slow motion.
             timer += Time.FixedDeltaTime;
@@ -153,9 +165,15 @@ public sealed partial class GameManager : Component
         if (value == 0f && carController.tR == 1f) TrunRight(1f);
     }
 
-    /// <summary>Full-screen 1280×720 on screens from 16:9 up to (not including) 2:1.</summary>
+    /// <summary>
+    /// On a phone, full-screen 1280×720 on screens from 16:9 up to (not including) 2:1: a fixed, modest
+    /// size to draw at on the phone's fine panel. On the desktop the window's mode and size are the
+    /// player's (settings, command line) and are left alone: the game draws at whatever size the window
+    /// has, and the interface scales to its 1280×720 layout, which is what the fix gave the phone.
+    /// </summary>
     public void GetAspect()
     {
+        if (!GamePlatform.Current.IsAndroid) return;
         var camera = Runtime.Rendering.MainCamera;
         if (camera is null) return;
         float aspect = camera.Aspect;
@@ -175,7 +193,7 @@ public sealed partial class GameManager : Component
     private void NormalSound()
     {
         SetMixer("MasterPitch", 1f);
-        SetMixer("MasterVol", -3.85f);
+        SetMixer("MasterVol", AudioManager.NormalMixLevel);
     }
 
     private void SetMixer(string parameter, float value) => Runtime.Audio.MainMixer.SetFloat(parameter, value);

@@ -1,4 +1,7 @@
+using System.Collections;
+using OrvaneTools;
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Timing;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
@@ -13,9 +16,11 @@ namespace Torqlash.Game.Run;
 /// </summary>
 public sealed partial class Startup : Component
 {
-    public const int GameScene = 1;
-
-    public static Startup? instance;
+    public static Startup? instance
+    {
+        get => SingleInstances.Of<Startup>();
+        set => SingleInstances.Put(value);
+    }
 
     public Label? versionLbl;
     public UIPopup? popup;
@@ -46,14 +51,34 @@ public sealed partial class Startup : Component
         if (versionLbl is not null) versionLbl.Text = services.setting.version ?? "";
         var analytics = GamePlatform.Current.Analytics;
         analytics.Initialize();
-        Prefs.SetString("shop_test", analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
+        Prefs.SetString(PrefKeys.ShopTest, analytics.GetRemoteConfigsValueAsString("shop_test", "control"));
         StartAndroidServices(services);
-        if (Prefs.GetString("banned", "false") == "true")
+        if (BanNotice.IsBanned(Runtime))
         {
             RefuseBannedAccount();
             return;
         }
-        LoadScene(GameScene);
+        if (Prefs.GetString(PrefKeys.ClientId, "") == "" && Utils.IsConnected()) StartRoutine(SignInThenLoad(services));
+        else LoadScene(BuildIndex.Game);
+    }
+
+    /// <summary>
+    /// A device without an account signs in here, before the game scene: one the server already knows
+    /// (a reinstall) gets its saved data back, and that has to be in the store before the game scene
+    /// reads the record from it and starts writing saved data of its own. A ban the server reports
+    /// stops the player here too.
+    /// </summary>
+    private IEnumerator SignInThenLoad(OrvaneServices services)
+    {
+        bool done = false;
+        services.social.RegisterAndLogin(() => done = true, () => done = true);
+        // Registration and login end by their own time-outs; a sign-in that ends without a callback
+        // (a registration that brought no token) must not hold the player here either.
+        float timeout = services.setting.timeout;
+        double until = Time.RealtimeSinceStartup + 2.0 * (float.IsFinite(timeout) ? Math.Max(0f, timeout) : 6f) + 1.0;
+        yield return new WaitUntil(() => done || Time.RealtimeSinceStartup >= until);
+        if (BanNotice.IsBanned(Runtime)) RefuseBannedAccount();
+        else LoadScene(BuildIndex.Game);
     }
 
     /// <summary>Puts a random tip into the tips label.</summary>
@@ -85,14 +110,5 @@ public sealed partial class Startup : Component
         }
     }
 
-    private void RefuseBannedAccount()
-    {
-        string message = "به دلیل تخلف, شما اجازه استفاده از این محصول را ندارید. id:" + Prefs.GetString("client_id_tmp", "");
-        if (popup is null)
-        {
-            Log.Error("Startup: this account is banned. " + message);
-            return;
-        }
-        popup.Show(message, UIPopup.type.Ballon, ok => { if (ok) Runtime.Quit(); }, false, "EXIT");
-    }
+    private void RefuseBannedAccount() => BanNotice.Show(Runtime, popup, "EXIT");
 }

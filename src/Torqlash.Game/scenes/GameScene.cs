@@ -10,6 +10,7 @@ using Torqlash.Game.Timers;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using Camera = Torqlash.Engine.Rendering.Camera;
 
 namespace Torqlash.Game.Scenes;
@@ -138,15 +139,24 @@ public static class GameScene
         ui.screenShot = gallery;
         ui.shopCamera = showroom.Camera;
 
+        var effects = UiKit.Screen(canvas, "Screen effects");
         var main = UiKit.Screen(canvas, "Main panel");
         ui.mainPanel = main;
         var medals = canvas.AddComponent<UiAchivments>();
         seed.Objectives.uiAchivments = medals;
         var levelUp = canvas.AddComponent<UiLevelUp>();
-        HudLayout.Build(kit, canvas, main, links);
+        HudLayout.Build(kit, canvas, effects, main, links);
         MenuLayout.Build(kit, canvas, main, links, seed.Objectives, medals, showroom.Turntable.Transform);
         PanelsLayout.Build(kit, canvas, links, levelUp);
+        var controls = canvas.AddComponent<PlayerControls>();
+        (controls.ui, controls.game, seed.Game.controls) = (ui, seed.Game, controls);
+        // After the pause panel, so that it opens over it; the popup comes last, over everything.
+        var settings = SettingsLayout.Build(kit, canvas, links, controls);
+        ui.resultsCard = ResultsLayout.Build(kit, canvas, links);
+        UnlockLayout.Build(kit, canvas, ui);
         ui.popup = PopupLayout.Build(kit, canvas);
+        settings.popup = ui.popup;
+        HudLayout.Transition(canvas, ui);
 
         ui.panels = new[]
         {
@@ -154,6 +164,7 @@ public static class GameScene
             ui.shopPanel, ui.shopAlarmPanel, ui.settingPanel, ui.achivmentsPanel, ui.lBPanel, ui.registerPanel, ui.rateUsPanel,
             ui.winMedalPanel, ui.levelupPanel, ui.pictureMdePanel, ui.logo, ui.bloodScreen, ui.dirtScreen, ui.brokenScreenParent,
             ui.shootPanel, ui.shootPanelRed, ui.bossHealthBarPanel, ui.nextCarPanel, ui.carHealthBarPanel, ui.popup!.SceneObject,
+            ui.resultsCard.SceneObject, ui.unlockCaption,
         }.Concat(ui.tutorialPanel).Concat(ui.boosterButton).OfType<SceneObject>().ToArray();
         language.enObject = kit.English.ToArray();
         language.faObject = kit.Persian.ToArray();

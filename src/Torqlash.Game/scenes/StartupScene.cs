@@ -2,6 +2,7 @@ using System.Numerics;
 using Torqlash.Engine.Scenes;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Run;
+using Torqlash.Game.Services;
 using Torqlash.Game.Ui.Kit;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
@@ -34,6 +35,7 @@ public static class StartupScene
         var bar = Bar(track, "Loading bar", Vector2.Zero, 0, 10, Accent);
         var growing = bar.SceneObject.AddComponent<LoadingBar>();
 
+        b.Create("Register").AddComponent<Register>();
         var startup = b.Create("Startup").AddComponent<Startup>();
         startup.versionLbl = version;
         startup.tipsLbl = tip;

@@ -11,7 +11,6 @@ namespace Torqlash.Game.Services;
 public sealed class OrvaneServices : Component
 {
     public const string ObjectName = "OrvaneServices";
-    private static OrvaneServices? mInstance;
     private AndroidServices? mAndroidServices;
 
     /// <summary>The settings record once loaded; empty until first asked for.</summary>
@@ -22,16 +21,20 @@ public sealed class OrvaneServices : Component
         get
         {
             var runtime = GamePlatform.Current.Runtime;
-            if (mInstance.Exists() && mInstance!.Runtime == runtime) return mInstance;
+            if (runtime.Singles.Get<OrvaneServices>() is { } made && made.Exists()) return made;
             var obj = runtime.CreateObject(ObjectName);
             runtime.Scenes.KeepAcrossLoads(obj);
-            mInstance = obj.AddComponent<OrvaneServices>();
-            return mInstance;
+            var services = obj.AddComponent<OrvaneServices>();
+            runtime.Singles.Set(services);
+            return services;
         }
     }
 
     /// <summary>The settings asset, loaded on first access and kept (the defaults, with an error line, if it cannot be read).</summary>
     public OrvaneServicesSetting setting => mSetting ??= OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
+
+    /// <summary>The account API: a new object on every access, as it keeps nothing of its own.</summary>
+    public Social social => new();
 
     /// <summary>The Android services bridge, made and initialised on first access and again once its object is gone.</summary>
     public AndroidServices AndroidServices
@@ -51,6 +54,6 @@ public sealed class OrvaneServices : Component
 
     protected override void OnDestroy()
     {
-        if (mInstance == this) mInstance = null;
+        if (Runtime.Singles.Get<OrvaneServices>() == this) Runtime.Singles.Set<OrvaneServices>(null);
     }
 }

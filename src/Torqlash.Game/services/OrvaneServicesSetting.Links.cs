@@ -7,7 +7,7 @@ public sealed partial class OrvaneServicesSetting
 {
     /// <summary>The account id: the stored "client_id", or "none" before registration.</summary>
     [JsonIgnore]
-    public string uid => GamePlatform.Current.Runtime.Prefs.GetString("client_id", "none");
+    public string uid => GamePlatform.Current.Runtime.Prefs.GetString(PrefKeys.ClientId, "none");
 
     /// <summary>
     /// The full URL of an endpoint: {base}{link}{app part}/{version}, then "/{uid}" for every kind but
@@ -28,10 +28,12 @@ public sealed partial class OrvaneServicesSetting
         }
         string path = entry.link + parts[2] + "/" + device.Version;
         if (type != RequestType.register) path += "/" + uid;
-        string baseUrl = !string.IsNullOrEmpty(entry.server) ? entry.server
-            : serverUse == ServerType.online ? onlineUrl : offlineUrl;
-        return baseUrl + path;
+        return (!string.IsNullOrEmpty(entry.server) ? entry.server : BaseUrl) + path;
     }
+
+    /// <summary>The base URL every endpoint without a server of its own is joined to.</summary>
+    [JsonIgnore]
+    public string BaseUrl => serverUse == ServerType.online ? onlineUrl : offlineUrl;
 
     /// <summary>
     /// Whether requests of a level are logged: true when <see cref="logLevel"/> has that level's bit

@@ -97,12 +97,19 @@ public sealed partial class OrvaneServicesSetting
         {
             try
             {
-                return FromAsset(json, name => platform.Resources.LoadBytes(name + ".png") ?? NoImage(platform, name));
+                return WithServer(FromAsset(json, name => platform.Resources.LoadBytes(name + ".png") ?? NoImage(platform, name)), platform);
             }
             catch (JsonException e) { problem = "it is damaged: " + e.Message; }
         }
         platform.Runtime.Log.Error($"OrvaneServices : settings asset {AssetFile} could not be loaded ({problem}); using the defaults.");
-        return new OrvaneServicesSetting();
+        return WithServer(new OrvaneServicesSetting(), platform);
+    }
+
+    // A server chosen at start-up replaces both base URLs, so it holds whichever serverUse picks.
+    private static OrvaneServicesSetting WithServer(OrvaneServicesSetting setting, GamePlatform platform)
+    {
+        if (platform.ServerUrl is { } url) setting.offlineUrl = setting.onlineUrl = url;
+        return setting;
     }
 
     private static byte[]? NoImage(GamePlatform platform, string name)

@@ -16,7 +16,11 @@ public sealed partial class AndroidServices : Component
     public const string TimerServiceName = "TimerService";
 
     /// <summary>Set on Android only, once initialised.</summary>
-    public static AndroidServices? instance;
+    public static AndroidServices? instance
+    {
+        get => SingleInstances.Of<AndroidServices>();
+        set => SingleInstances.Put(value);
+    }
 
     public string notificationServerUrl = "";
     public string notificationConfirmUrl = "";
@@ -74,7 +78,7 @@ public sealed partial class AndroidServices : Component
         // Clamped so that a huge interval in the settings cannot wrap round to a negative one.
         int intervalMs = (int)Math.Clamp(notificationTimeInterval * 1000L, 0L, int.MaxValue);
         Direct("StartPushListener", activity, notificationServerUrl, notificationConfirmUrl,
-            Prefs.GetString("client_id", ""), intervalMs);
+            Prefs.GetString(PrefKeys.ClientId, ""), intervalMs);
     }
 
     public string GetPushGift() => OnAndroid && bridge is not null ? bridge.CallStatic<string>("GetGiftFromPush") ?? "" : "";

@@ -9,7 +9,11 @@ namespace Torqlash.Game.Timers;
 /// </summary>
 public sealed class NotificationsManager : Component
 {
-    public static NotificationsManager? instance;
+    public static NotificationsManager? instance
+    {
+        get => SingleInstances.Of<NotificationsManager>();
+        set => SingleInstances.Put(value);
+    }
     public NotificationChannel[] channels = [];
     /// <summary>The definitions; a definition's index here is its numeric id with the scheduler.</summary>
     public Notification[] notifications = [];

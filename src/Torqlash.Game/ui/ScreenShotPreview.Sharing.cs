@@ -1,4 +1,6 @@
 using Torqlash.Engine.Core;
+using Torqlash.Engine.Imaging;
+using Torqlash.Engine.Prefs;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Services;
 using Torqlash.Game.Timers;
@@ -25,7 +27,7 @@ public sealed partial class ScreenShotPreview
             return;
         }
         string path = files[imageIndex];
-        shareText = ShareText(Prefs.GetString("Language", "") == "EN");
+        shareText = ShareText(Prefs.GetString(PrefKeys.Language, "") == "EN");
         if (GamePlatform.Current.IsAndroid) ShareOnAndroid(path);
         else ShareOnDesktop(path);
     }
@@ -34,17 +36,13 @@ public sealed partial class ScreenShotPreview
     // instead of adding a nameless ".png" to the gallery.
     private void ShareOnAndroid(string path)
     {
-        byte[] bytes;
-        try
+        var read = StoredFile.Read(path, PngReader.MaxFileBytes);
+        if (read.State != StoredFileState.Read)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"ScreenShotPreview : could not read {Path.GetFileName(path)} to share: {e.Message}");
+            Log.Error($"ScreenShotPreview : could not read {Path.GetFileName(path)} to share: {read.Problem}");
             return;
         }
-        OrvaneServices.instance.setting.shareImage = new ShareImage(Path.GetFileNameWithoutExtension(path), bytes);
+        OrvaneServices.instance.setting.shareImage = new ShareImage(Path.GetFileNameWithoutExtension(path), read.Bytes);
         if (AndroidServices.instance.Exists()) AndroidServices.instance!.Share(shareText);
         else Log.Error("ScreenShotPreview : the Android services are not running; nothing shared.");
     }

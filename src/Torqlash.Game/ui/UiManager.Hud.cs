@@ -7,13 +7,16 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
+using Torqlash.Game.Ui.Text;
+using Torqlash.Game.Ui.Kit;
 
 namespace Torqlash.Game.Ui;
 
 public sealed partial class UiManager
 {
-    private const float PlayerBarHeight = 8f, BossBarHeight = 10f;
-    private const float FullPlayerBar = 200f, FullBossBar = 514f, FullNextCarBar = 185f;
+    // The HUD's bars, in UI units; the screen layout builds them at these sizes.
+    internal const float PlayerBarHeight = 8f, BossBarHeight = 10f;
+    internal const float FullPlayerBar = 200f, FullBossBar = 514f, FullNextCarBar = 185f;
     /// <summary>The shop item whose purchase retires the next-car panel.</summary>
     public const int NoNextCarItem = 16;
 
@@ -27,11 +30,12 @@ public sealed partial class UiManager
         Show(pictureModeButton);
         Show(pauseButton);
         Show(mainPanel);
-        if (Prefs.GetInt("tutorial", 0) != 0 && !IsShown(bossHealthBarPanel) && !ItemBought(NoNextCarItem)) Show(nextCarPanel);
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) != 0 && !IsShown(bossHealthBarPanel) && !ItemBought(NoNextCarItem)) Show(nextCarPanel);
         Show(rbuttom);
         Show(lbuttom);
         UpdateNextCarLogo();
         objectiveAnim?.Play();
+        StartRoutine(ObjectiveBannerAway());
         Show(carHealthBarPanel);
         Hide(galleryPanel);
         maxHealth = FullPlayerBar;
@@ -59,6 +63,15 @@ public sealed partial class UiManager
         if (items is null || (uint)next >= (uint)items.Length || items[next]?.logo is not { } logo) return;
         if (nextCarLogo is not null) nextCarLogo.Sprite = logo;
         if (nextCarLogo01 is not null) nextCarLogo01.Sprite = logo;
+    }
+
+    /// <summary>Every record car is owned: the menu's next-car box says so instead of showing an empty logo.</summary>
+    public void NoNextCar()
+    {
+        UiKit.Picture(nextCarLogo, null);
+        UiKit.Picture(nextCarLogo01, null);
+        Hide(nextCarCaption);
+        Show(allCarsOwned);
     }
 
     /// <summary>The run's score this frame. The best label follows a score that reached the record; before the first record there is none to beat.</summary>
@@ -94,16 +107,46 @@ public sealed partial class UiManager
     public void ShowPlayerRecord(float time)
     {
         int score = (int)time;
-        if (bestRec <= time)
+        if (IsRecord(time))
         {
             SetText(bestRecText, score);
-            OrvaneTools.PlayerData.Save("score_online", score, true, false);
+            OrvaneTools.PlayerData.Save(PrefKeys.ScoreOnline, score, true, false);
             PlayGameScript.Instance?.AddScoreToLeaderboard(GamesClientConfiguration.LeaderboardId, score);
         }
         else
         {
             SetText(recText, score);
         }
+    }
+
+    /// <summary>Whether a run of <paramref name="time"/> is kept as the best: it reaches the best the scene started with.</summary>
+    public bool IsRecord(float time) => bestRec <= time;
+
+    /// <summary>
+    /// Takes the run's passing messages (the banner and the alarm) off the screen, for a panel that covers
+    /// the run: they would otherwise show through it or over it.
+    /// </summary>
+    public void ClearRunMessages()
+    {
+        foreach (var message in RunMessages) Hide(message);
+    }
+
+    // The run's passing messages: the banner, the alarm, the stand-still warning with its escape, the tips.
+    private IEnumerable<SceneObject?> RunMessages => tutorialPanel.Prepend(escape).Prepend(dontStopPanel).Prepend(errorPanel).Prepend(tnksTween03);
+
+    // The messages the pause panel took off the screen, to be put back as they were when the run goes on.
+    private readonly List<SceneObject> _underPause = new();
+
+    /// <summary>Real seconds the objective banner stays up at the start of a run before it gets out of the way.</summary>
+    public const float ObjectiveBannerSeconds = 3f;
+
+    // The objective is worth a look as the run starts; after that the banner would only cover the arena.
+    // The guided first run has its own tips in that place, so there it does not show at all.
+    private IEnumerator ObjectiveBannerAway()
+    {
+        if (Prefs.GetInt(PrefKeys.Tutorial, 0) == 0) Hide(ObjectiveBanner);
+        yield return new WaitForSecondsRealtime(ObjectiveBannerSeconds);
+        if (GameManager.instance is { gameOn: 1 }) Hide(ObjectiveBanner);
     }
 
     public void CarKill(int killNumber)
@@ -122,6 +165,7 @@ public sealed partial class UiManager
             tnksTween03?.GetComponent<ScaleTween>(),
             tnksTween01FA?.GetComponent<PositionTween>(), tnksTween02FA?.GetComponent<PositionTween>(),
         ];
+        Show(tnksTween03);
         foreach (var t in tweens) t?.ResetToBeginning();
         foreach (var t in tweens) t?.PlayForward();
         SetText(tnksTween01?.GetComponent<Label>(), textEN);
@@ -169,22 +213,31 @@ public sealed partial class UiManager
 
     public IEnumerator DirtScreen() => Overlay(dirtScreen, 5f);
 
-    private static IEnumerator Overlay(SceneObject? overlay, float seconds)
+    private IEnumerator Overlay(SceneObject? overlay, float seconds)
     {
-        if (!IsShown(overlay)) Show(overlay);
+        if (!IsShown(overlay))
+        {
+            Show(overlay);
+            FadeOut(overlay);
+        }
         yield return new WaitForSeconds(seconds);
         Hide(overlay);
     }
 
-    /// <summary>Scaled: a cracked-glass overlay for 2.5 s. While one shows, a second call adds none but still hides its pick and the parent when it ends.</summary>
+    /// <summary>
+    /// Scaled: a cracked-glass overlay for 2.5 s, painted at the window's size and fading away. While one
+    /// shows, a second call adds none but still hides its pick and the parent when it ends.
+    /// </summary>
     public IEnumerator BrokenScreen()
     {
         if (brokenScreen.Length == 0) yield break;
         int r = Random.Range(0, brokenScreen.Length);
         if (!IsShown(brokenScreenParent))
         {
+            if (brokenScreen[r].GetComponent<Image>() is { } glass) glass.Sprite = CrackedGlass.At(r, Runtime.Screen.Width, Runtime.Screen.Height);
             Show(brokenScreenParent);
             Show(brokenScreen[r]);
+            FadeOut(brokenScreenParent);
             if (AudioManager.instance is { } audio && r < audio.carCrush.Length) audio.playNormalSoundEffect(audio.carCrush[r]);
         }
         yield return new WaitForSeconds(2.5f);
@@ -192,13 +245,39 @@ public sealed partial class UiManager
         Hide(brokenScreenParent);
     }
 
-    /// <summary>Real time: a tenth of a second of red for "Red", of white for anything else.</summary>
+    /// <summary>Flashes start at least this long apart, in real seconds: never more than three a second.</summary>
+    public const float FlashGap = 1f / 3f;
+
+    /// <summary>How strong the tints and the glass still are with the flashes toned down.</summary>
+    public const float ReducedOverlay = 0.35f;
+
+    private double _lastFlashAt = double.NegativeInfinity;
+
+    /// <summary>The player's switch: no flashes, fainter tints, no camera shake.</summary>
+    public bool ReduceFlashes => Prefs.GetInt(PrefKeys.ReduceFlashes, 0) == 1;
+
+    /// <summary>
+    /// Real time: a tenth of a second of red for "Red", of white for anything else. A flash that would
+    /// come within a third of a second of the last is left out, and none come with the flashes toned down.
+    /// </summary>
     public IEnumerator Flash(string color)
     {
+        double now = Time.RealtimeSinceStartup;
+        if (ReduceFlashes || now - _lastFlashAt < FlashGap) yield break;
+        _lastFlashAt = now;
         var panel = color == "Red" ? shootPanelRed : shootPanel;
         Show(panel);
         yield return new WaitForSecondsRealtime(0.1f);
         Hide(panel);
+    }
+
+    // An overlay's fade, laid out with it for as long as it shows, starts from full strength, or from
+    // the toned-down strength when the player asked for it.
+    private void FadeOut(SceneObject? overlay)
+    {
+        if (overlay?.GetComponent<AlphaTween>() is not { } fade) return;
+        fade.From = ReduceFlashes ? ReducedOverlay : 1f;
+        Restart(fade);
     }
 
     public void BoosHealthBarInitiate()
@@ -229,7 +308,7 @@ public sealed partial class UiManager
     public IEnumerator LoadingPanel(string text, float time)
     {
         Show(loadingPanel);
-        SetText(loadingMsg, text);
+        SetText(loadingMsg, PlayerTexts.Local(text));
         yield return new WaitForSecondsRealtime(time);
         Hide(loadingPanel);
     }
@@ -256,9 +335,18 @@ public sealed partial class UiManager
     public void PausePanel()
     {
         pause = !pause;
-        SetGameMix(pause ? -40f : -3.85f);
-        if (pause) Show(pausePanel);
-        else Hide(pausePanel);
+        SetGameMix(pause ? -40f : AudioManager.NormalMixLevel);
+        if (pause)
+        {
+            _underPause.Clear();
+            _underPause.AddRange(RunMessages.Where(IsShown).OfType<SceneObject>());
+            ClearRunMessages();
+            Show(pausePanel);
+            return;
+        }
+        Hide(pausePanel);
+        foreach (var message in _underPause) Show(message);
+        _underPause.Clear();
     }
 
     public void PictureMode(bool vaule)
@@ -277,9 +365,10 @@ public sealed partial class UiManager
                 StartRoutine(cameras.ShakeCamera(1f));
                 if (cameras.camera.Exists()) cameras.camera.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
             }
-            SetGameMix(-3.85f);
+            SetGameMix(AudioManager.NormalMixLevel);
             Show(mainPanel);
             Show(ObjectiveBanner);
+            StartRoutine(ObjectiveBannerAway());
             Hide(pictureMdePanel);
         }
         GameManager.instance?.GamePause();

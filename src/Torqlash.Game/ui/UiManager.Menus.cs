@@ -19,6 +19,8 @@ public sealed partial class UiManager
     public SceneObject? registerPanel;
     public SceneObject? rateUsPanel;
     public SceneObject? imagePreviewPanel;
+    /// <summary>The picture in the preview panel: the shot just taken.</summary>
+    public Image? imagePreviewPicture;
     public SceneObject? shopPanel;
     /// <summary>The hint shown over the shop when the game opens it by itself.</summary>
     public SceneObject? shopAlarmPanel;
@@ -42,8 +44,19 @@ public sealed partial class UiManager
     public Button[] shopButtons = [];
     /// <summary>0 sound on, 1 sound off.</summary>
     public Sprite[] soundSettingSprite = [];
+    /// <summary>The sound button's icon; it shows one of <see cref="soundSettingSprite"/>.</summary>
+    public Image? soundSettingImage;
+
+    /// <summary>Over the showroom while a new car is presented: what it is, and the way on.</summary>
+    public SceneObject? unlockCaption;
+    public Label? unlockCarName;
 
     private bool shop;
+
+    /// <summary>Whether a panel or the showroom covers the main menu (the play button may still be showing under some).</summary>
+    public bool MenuCovered =>
+        shop || IsShown(galleryPanel) || IsShown(settingPanel) || IsShown(lBPanel) || IsShown(registerPanel) || IsShown(rateUsPanel)
+        || IsShown(achivmentsPanel) || IsShown(winMedalPanel) || IsShown(levelupPanel) || popup?.SceneObject.ActiveSelf == true;
 
     private const int OpenSound = 2, CloseSound = 3, WinSound = 11, PresentCarSound = 14;
 
@@ -74,6 +87,9 @@ public sealed partial class UiManager
         Shown(playButton?.SceneObject, !opening);
         Shown(ObjectiveBanner, !opening);
         Shown(settingPanel, opening);
+        // The icon was built showing "sound on"; a player who switched the sound off in an earlier
+        // session must see the switch as it stands.
+        if (opening && soundSettingImage is not null) ChangeSettingUI(soundSettingImage);
     }
 
     public void LeaderboardPanel() => PanelOverPlay(lBPanel);
@@ -85,6 +101,9 @@ public sealed partial class UiManager
         bool opening = !IsShown(panel);
         PlayFx(opening ? OpenSound : CloseSound);
         Shown(playButton?.SceneObject, !opening);
+        // The objective banner sits where these panels open; it goes with the play button and comes back with it.
+        if (opening) Hide(ObjectiveBanner);
+        else ShowBannerIfObjective();
         Shown(panel, opening);
     }
 
@@ -126,7 +145,7 @@ public sealed partial class UiManager
     // The first car a visitor sees is the analytics test group's choice; an unknown group keeps the current one.
     private void ChooseFirstShopItem()
     {
-        int index = Prefs.GetString("shop_test", "control") switch
+        int index = Prefs.GetString(PrefKeys.ShopTest, "control") switch
         {
             "control" => 0,
             "g1" => 11,
@@ -160,6 +179,15 @@ public sealed partial class UiManager
         Show(MainCamera);
         shop = false;
     }
+
+    /// <summary>Names the car being presented; its CONTINUE closes the caption and ends the presentation.</summary>
+    public void ShowUnlockedCar(string name)
+    {
+        SetText(unlockCarName, name);
+        Show(unlockCaption);
+    }
+
+    public void CloseUnlockedCar() => Hide(unlockCaption);
 
     /// <summary>
     /// Fills the shop panel for one item and shows at most one action: select for an owned car, the
@@ -206,7 +234,7 @@ public sealed partial class UiManager
             Runtime.FindObjectOfType<ObjectiveManager1>(includeInactive: true)?.ChoiceRandomObjective();
         Show(mainPanel);
         Show(achivShine);
-        Prefs.SetInt("objectiveComplete", -1);
+        Prefs.SetInt(PrefKeys.ObjectiveComplete, -1);
     }
 
     /// <summary>Scaled: the old and the new level medal for 3 s.</summary>
@@ -232,6 +260,7 @@ public sealed partial class UiManager
         // The capture reaches its file when the frame that asked for it is drawn, so look a frame later.
         yield return null;
         screenShot?.ShowLastImage();
+        if (imagePreviewPicture is not null && screenShot?.imagePre?.Sprite is { } shot) imagePreviewPicture.Sprite = shot;
         yield return new WaitForSecondsRealtime(2f);
         Hide(imagePreviewPanel);
     }

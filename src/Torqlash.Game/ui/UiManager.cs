@@ -1,6 +1,7 @@
 using System.Globalization;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Ui.Text;
 
 namespace Torqlash.Game.Ui;
 
@@ -12,7 +13,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class UiManager : Component
 {
-    public static UiManager? instance;
+    public static UiManager? instance
+    {
+        get => SingleInstances.Of<UiManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static UiManager? Instance => instance;
 
@@ -35,6 +40,9 @@ public sealed partial class UiManager : Component
     public Image? bossImage;
     public Image? nextCarLogo;
     public Image? nextCarLogo01;
+    /// <summary>The menu's next-car caption, and what takes its place once every record car is owned.</summary>
+    public SceneObject? nextCarCaption;
+    public SceneObject? allCarsOwned;
 
     // Panels and objects.
     /// <summary>Every panel hidden when the scene starts.</summary>
@@ -104,6 +112,8 @@ public sealed partial class UiManager : Component
     public Slider? sliderZ1;
 
     public UIPopup? popup;
+    /// <summary>The card shown when a run has ended.</summary>
+    public ResultsCard? resultsCard;
     public ScreenShotPreview? screenShot;
 
     // Run state.
@@ -145,7 +155,7 @@ public sealed partial class UiManager : Component
     // record: reading it as 0 would replay the tutorial and let a weaker run overwrite it.
     private int StoredBest()
     {
-        const string key = "score_online";
+        const string key = PrefKeys.ScoreOnline;
         int best = Prefs.GetInt(key, -1);
         if (best < 0 && Prefs.GetFloat(key, -1f) is var f and >= 0f) best = (int)Math.Min(f, int.MaxValue);
         if (best < 0 && float.TryParse(Prefs.GetString(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && t >= 0f)

@@ -1,20 +1,28 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Platform;
 
 namespace Torqlash.Game.Ui;
 
 /// <summary>
-/// The window sizes a desktop player can pick in the settings panel, one button per size with the
-/// size written on it. A pick sets the window's size; whether the game fills the screen stays the
-/// player's own choice (the full-screen toggle), so picking a size never leaves or enters full screen.
+/// The player's window, as the settings change it: its size (from the sizes the monitor can show),
+/// full screen or not, and waiting for the refresh. Each change is applied at once and kept (see
+/// <see cref="WindowChoice"/>). Picking a size never leaves or enters full screen; the size is the
+/// window's when it is not full screen.
 /// </summary>
 public sealed class WindowsManager : Component
 {
-    /// <summary>Width and height of each offered size, pixels.</summary>
-    public Vector2[] reses = [new(1280, 720), new(1600, 900), new(1920, 1080)];
-    /// <summary>The settings panel's buttons, one per entry of <see cref="reses"/>; extra buttons are hidden.</summary>
+    /// <summary>Width and height of each offered size, pixels; left empty, the monitor's sizes.</summary>
+    public Vector2[] reses = [];
+    /// <summary>Buttons for the first sizes, one per entry of <see cref="reses"/>; extra buttons are hidden.</summary>
     public Button[] resolutionButtons = [];
+
+    protected override void Awake()
+    {
+        if (reses.Length == 0)
+            reses = WindowChoice.SizesFor(Runtime.Screen.MonitorWidth, Runtime.Screen.MonitorHeight).Select(s => new Vector2(s.Width, s.Height)).ToArray();
+    }
 
     protected override void Start()
     {
@@ -27,11 +35,29 @@ public sealed class WindowsManager : Component
             if (!offered) continue;
             int index = i;
             button.OnClick.AddListener(() => SetResolution(index));
-            if (button.GetComponentInChildren<Label>() is { } label) label.Text = $"{(int)reses[i].X} x {(int)reses[i].Y}";
+            if (button.GetComponentInChildren<Label>() is { } label) label.Text = SizeText(index);
         }
     }
 
-    public void DefualtRes() => Apply(1280, 720);
+    /// <summary>The kept choice, which is what the window shows unless the command line said otherwise for this start.</summary>
+    public WindowChoice Choice => WindowChoice.Load(Prefs);
+
+    /// <summary>The offered size nearest to the kept one.</summary>
+    public int CurrentIndex
+    {
+        get
+        {
+            var c = Choice;
+            int best = 0;
+            for (int i = 1; i < reses.Length; i++)
+                if (Distance(reses[i], c) < Distance(reses[best], c)) best = i;
+            return best;
+        }
+    }
+
+    public string SizeText(int index) => (uint)index < (uint)reses.Length ? $"{(int)reses[index].X} x {(int)reses[index].Y}" : "";
+
+    public void DefualtRes() => Apply(Choice with { Width = 1280, Height = 720, FullScreen = Runtime.Screen.FullScreen });
 
     public void SetResolution(int resolutionIndex)
     {
@@ -40,10 +66,27 @@ public sealed class WindowsManager : Component
             Log.Error($"WindowsManager : no window size number {resolutionIndex}; the window stays as it is.");
             return;
         }
-        Apply((int)reses[resolutionIndex].X, (int)reses[resolutionIndex].Y);
+        // Whatever the window shows now stays: a start in full screen from the command line is not left for a size.
+        Apply(Choice with { Width = (int)reses[resolutionIndex].X, Height = (int)reses[resolutionIndex].Y, FullScreen = Runtime.Screen.FullScreen });
     }
 
-    private void Apply(int width, int height) => Runtime.Screen.SetResolution(width, height, Runtime.Screen.FullScreen);
+    public void SetFullScreen(bool fullScreen) => Apply(Choice with { FullScreen = fullScreen });
 
-    private static bool Usable(Vector2 size) => float.IsFinite(size.X) && float.IsFinite(size.Y) && size.X >= 1f && size.Y >= 1f;
+    public void SetVSync(bool on)
+    {
+        var choice = Choice with { VSync = on };
+        choice.Save(Prefs);
+        Runtime.Screen.SetVSync(on);
+    }
+
+    private void Apply(WindowChoice choice)
+    {
+        choice.Save(Prefs);
+        Runtime.Screen.SetResolution(choice.Width, choice.Height, choice.FullScreen);
+    }
+
+    private static float Distance(Vector2 size, WindowChoice c) => MathF.Abs(size.X - c.Width) + MathF.Abs(size.Y - c.Height);
+
+    private static bool Usable(Vector2 size) =>
+        float.IsFinite(size.X) && float.IsFinite(size.Y) && WindowChoice.Fits((int)size.X, (int)size.Y);
 }

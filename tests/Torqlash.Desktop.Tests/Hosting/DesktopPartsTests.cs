@@ -31,6 +31,28 @@ public class DesktopPartsTests
         Assert.Single(lines, l => l.StartsWith("[Exception] Exception") && l.Contains("'Broken Lamp'") && l.Contains("bulb gone"));
     }
 
+    [Fact]
+    public void StandardErrorLog_AlsoWritesWhatTheRuntimeSaidWhileItWasBuilt()
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"torqlash-early-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        try
+        {
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"version\":1,\"values\":{\"tutorial\":{\"type\":\"bool\",\"value\":true}}}");
+            using var host = new HeadlessHost(dataDirectory: data); // the store reads its file while the runtime is built
+            var error = new StringWriter();
+
+            StandardErrorLog.Attach(host.Log, error);
+
+            Assert.StartsWith("[Warning] Preferences file ", error.ToString());
+            Assert.Contains("'tutorial'", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [SkippableTheory]
     [InlineData(":0", null, true)]
     [InlineData(null, "wayland-0", true)]

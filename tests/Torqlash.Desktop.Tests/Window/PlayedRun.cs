@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text;
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
 /// <summary>
-/// One run of the game proper in a fresh data folder of a player who has finished the tutorial: clicks on
-/// the play button until the menu has taken one, then holds D and A in turn, and a screenshot of the last frame.
+/// One run of the game proper in a fresh data folder of a player who has finished the tutorial: a click on
+/// the play button, then D and A held in turn, and a screenshot of the last frame. The program advances
+/// every frame by the same time and draws from one seed, so a run plays the same frame by frame on a slow
+/// or a fast machine, and the script's times are frames (60 to the second).
 /// </summary>
 public sealed class PlayedRun
 {
@@ -26,6 +29,12 @@ public sealed class PlayedRun
     public int Frames { get; }
     public DesktopProcess.Result Result { get; }
     public PngImage? Image { get; }
+
+    /// <summary>A seed whose run is still on after the longest run the tests play.</summary>
+    public const int Seed = 3;
+
+    /// <summary>The frame the play button is clicked on; the menu is up well before.</summary>
+    public const int ClickFrame = 60;
 
     public static PlayedRun Play(VirtualScreen screen, int frames)
     {
@@ -49,7 +58,9 @@ public sealed class PlayedRun
             File.WriteAllText(script, Script());
             string shot = Path.Combine(folder, "last.png");
             var result = DesktopProcess.Run(
-                ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
+                // The game's server on a port of the test's own, which the program serves itself.
+                ["--data-dir", data, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
+                 "--server", LoopbackPort.Url(), "--fixed-frame-time", "--seed", Seed.ToString(CultureInfo.InvariantCulture)],
                 screen.Display, timeout: TimeSpan.FromSeconds(45));
             return new PlayedRun(frames, result, File.Exists(shot) ? PngImage.Load(shot) : null);
         }
@@ -60,14 +71,13 @@ public sealed class PlayedRun
     }
 
     /// <summary>
-    /// A click each second from 1.5 s to 3.5 s, so a machine slow to build the game scene still has its
-    /// menu take one; once the run is on, nothing of the HUD lies under the middle of the screen. Then
-    /// short holds of D and A in turn, as a player weaves.
+    /// A click on the play button; once the run is on, nothing of the HUD lies under the middle of the
+    /// screen. Then short holds of D and A in turn, as a player weaves.
     /// </summary>
     private static string Script()
     {
         var s = new StringBuilder();
-        for (double t = 1.5; t <= 3.5; t += 1) s.AppendLine(Invariant($"{t} click 640 480"));
+        s.AppendLine(Invariant($"{ClickFrame / 60.0} click 640 480"));
         for (double t = 4; t < 20; t += 2)
         {
             s.AppendLine(Invariant($"{t} keydown D")).AppendLine(Invariant($"{t + 0.5} keyup D"));

@@ -8,17 +8,10 @@ namespace Torqlash.Desktop.Tests.Window;
 /// </summary>
 public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
 {
-    // The timer adds one physics step (0.02 s) every frame of the run. The two pictures come from two
-    // runs, and the menu need not take the same one of the script's clicks in both (a busy machine
-    // builds the scene late and misses the first): at the window's 60 FPS cap the click frames differ
-    // by up to 120 frames, 2.4 s of the timer. 200 frames apart, the late picture's timer is still
-    // 1.6 s or more ahead, a different whole number of one digit: the early one reads 1 or 2 seconds,
-    // the late one 3 to 6 (at some 20 frames a second the clicks come sooner in frames: 2 or 3 against
-    // 6 or 7). That is at most eight seconds of the run: too short for enemies to wreck
-    // the car, long enough for a car that is pinned or stuck to stand still for the five seconds that
-    // end a run (see PlayInARun).
+    // The timer adds one physics step (0.02 s) every frame of the run, and both runs play the same
+    // frames up to the early picture: the run starts at the click on frame 60, so the early picture's
+    // timer reads 2 (140 frames, 2.8 s) and the late one's 6 (340 frames, 6.8 s).
     private const int EarlyFrame = 200, LateFrame = 400;
-    private const int MaxTries = 3;
 
     private readonly VirtualScreen _screen;
 
@@ -28,8 +21,8 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
     public void PressingPlay_StartsARun_WhoseTimerCounts_WhileThePlayerSteers()
     {
         Skip.IfNot(_screen.Available, _screen.SkipReason);
-        var early = PlayInARun(EarlyFrame);
-        var late = PlayInARun(LateFrame);
+        var early = PlayedRun.Play(_screen, EarlyFrame);
+        var late = PlayedRun.Play(_screen, LateFrame);
 
         foreach (var run in new[] { early, late })
         {
@@ -37,13 +30,17 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
             Assert.True(run.Result.ExitCode == 0, $"{where}: exit code {run.Result.ExitCode}\n{run.Result.Error}");
             Assert.DoesNotContain(run.Result.ErrorLines, l => l.Contains("Exception", StringComparison.Ordinal));
             Assert.Contains($"[Info] Quit after {run.Frames} frames.", run.Result.ErrorLines);
+            // A fresh install signs in on the start-up screen, with the server the program started for it.
+            Assert.Contains(run.Result.ErrorLines, l => l.StartsWith("[Info] Game services: http://127.0.0.1:") && l.Contains("(started here"));
+            Assert.Contains(run.Result.ErrorLines, l => l.StartsWith("[Info] OrvaneServices : Social = logged in as "));
+            Assert.Contains("[Info] Game services: stopped the server this program ran.", run.Result.ErrorLines);
             Assert.True(run.Image is not null, $"{where}: no screenshot was written\n{run.Result.Error}");
             Assert.Equal((1280, 720), (run.Image!.Width, run.Image.Height));
 
             // In the run, not on the menu: the play button is gone and the car's health bar is up.
             double orange = PlayButtonShare(run.Image);
-            Assert.True(orange < 0.5, $"{where}, {MaxTries} times: {orange:P0} of the play button's place is still its orange; the click did not start a run, or the run was over at once");
-            Assert.True(PlayedRun.TintsOver(run.Image) is not null, $"{where}, {MaxTries} times: the health bar's left end is {run.Image[36, 36]}, not the bar's red; no run is on");
+            Assert.True(orange < 0.5, $"{where}: {orange:P0} of the play button's place is still its orange; the click did not start a run, or the run was over at once");
+            Assert.True(PlayedRun.TintsOver(run.Image) is not null, $"{where}: the health bar's left end is {run.Image[36, 36]}, not the bar's red; no run is on");
         }
 
         var before = PlayedRun.TimerDigits(early.Image!, PlayedRun.TintsOver(early.Image!)!);
@@ -57,23 +54,6 @@ public sealed class PlayedRunTests : IClassFixture<VirtualScreenFixture>
         int changed = before.Count(p => !after.Contains(p)) + after.Count(p => !before.Contains(p));
         Assert.True(changed >= 0.3 * Math.Max(before.Count, after.Count),
             $"the timer shows the same digits in both pictures ({changed} of {before.Count}/{after.Count} pixels differ): the run's timer did not count");
-    }
-
-    /// <summary>
-    /// Where the car starts and where the enemies come from is the game's own dice, and now and then a
-    /// run ends in its first seconds of play: the car is stuck against a wall or pinned by an enemy for
-    /// five seconds, or it drives off the high bridge's ramp from the start that faces it. The screen
-    /// then fades and the menu comes back; such a run shows nothing of the timer, so it is played
-    /// again, a few times at most. A run that never starts, or never lasts, still fails.
-    /// </summary>
-    private PlayedRun PlayInARun(int frames)
-    {
-        PlayedRun run;
-        int tries = 0;
-        do run = PlayedRun.Play(_screen, frames);
-        while (++tries < MaxTries && run.Result.ExitCode == 0 && run.Image is { } image
-               && (PlayButtonShare(image) >= 0.5 || PlayedRun.TintsOver(image) is null));
-        return run;
     }
 
     private static double PlayButtonShare(PngImage image) => PlayedRun.Share(image, PlayedRun.PlayButton, p => Near(p, (255, 140, 31), 30));

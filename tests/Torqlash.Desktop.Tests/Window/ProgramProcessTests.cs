@@ -1,4 +1,5 @@
 using Torqlash.Desktop.Tests.Tools;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Desktop.Tests.Window;
 
@@ -28,7 +29,7 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
     {
         var result = DesktopProcess.Run(["--help"], display: null);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--showcase", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--fullscreen", "--input", "--frames", "--screenshot", "--pc-control", "--server", "--no-server", "--fixed-frame-time", "--seed", "--showcase", "--help" })
             Assert.Contains(option, result.Output);
     }
 
@@ -41,19 +42,101 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
     }
 
     [Fact]
-    public void AnUnreadableInputScript_ExitsWith2_NamingTheLine()
+    public void AnUnreadableInputScript_ExitsWith2_NamingTheLine_AndQuotingOnlyItsStart()
     {
         string script = Path.Combine(Path.GetTempPath(), $"torqlash-bad-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(script, "0.5 click 10 10\nsoon keydown A\n");
+        string badLine = "soon keydown A " + new string('x', 10_000);
+        File.WriteAllText(script, "0.5 click 10 10\n" + badLine + "\n");
         try
         {
             var result = DesktopProcess.Run(["--input", script], display: null);
             Assert.Equal(2, result.ExitCode);
             Assert.Contains("line 2", result.Error);
+            Assert.Contains("'soon keydown A xxx", result.Error);
+            Assert.True(result.Error.Length < 1000, result.Error);
         }
         finally
         {
             File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void AFolderAsInputScript_SaysItIsAFolder()
+    {
+        var result = DesktopProcess.Run(["--input", Path.GetTempPath()], display: null);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("it is a folder", result.Error);
+    }
+
+    /// <summary>
+    /// A home folder under which nothing can be made (its parent is a file, which stops root too): with
+    /// --data-dir the game never looks there; without it, it says what is wrong and exits with 1, no crash.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHomeFolderThatCannotBeWritten_OnlyMattersWithoutADataFolder(bool givenDataDir)
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        string folder = Path.Combine(Path.GetTempPath(), $"torqlash-home-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string blocker = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(blocker, "");
+            var environment = new Dictionary<string, string> { ["HOME"] = Path.Combine(blocker, "home"), ["XDG_DATA_HOME"] = "" };
+            string data = Path.Combine(folder, "data");
+            string[] args = givenDataDir ? ["--showcase", "--frames", "3", "--data-dir", data] : ["--showcase", "--frames", "3"];
+
+            var result = DesktopProcess.Run(args, _screen.Display, environment: environment);
+
+            if (givenDataDir)
+            {
+                Assert.True(result.ExitCode == 0, result.Error);
+                Assert.True(Directory.Exists(data));
+            }
+            else
+            {
+                Assert.Equal(1, result.ExitCode);
+                Assert.Contains("cannot use the data folder", result.Error);
+                Assert.Contains("--data-dir", result.Error);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [SkippableFact]
+    public void WhatThePreferencesSayAtStart_ReachesStandardError_AndTheReadableValuesStay()
+    {
+        Skip.IfNot(_screen.Available, _screen.SkipReason);
+        string folder = Path.Combine(Path.GetTempPath(), $"torqlash-prefs-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string prefs = Path.Combine(folder, "prefs.json");
+            File.WriteAllText(prefs, """
+                {"version":1,"values":{
+                  "score_online":{"type":"int","value":500},
+                  "tutorial":{"type":"int","value":1},
+                  "Language":{"type":"int","value":"77"}}}
+                """);
+
+            var result = DesktopProcess.Run(["--frames", "30", "--data-dir", folder], _screen.Display);
+
+            Assert.True(result.ExitCode == 0, result.Error);
+            Assert.Contains(result.ErrorLines, l => l.StartsWith("[Warning] Preferences file ", StringComparison.Ordinal) && l.Contains("'Language'"));
+            Assert.True(File.Exists(prefs + ".damaged-1"));
+            string kept = File.ReadAllText(prefs);
+            Assert.Contains("\"score_online\": {\"type\":\"int\",\"value\":500}", kept);
+            Assert.Contains("\"tutorial\": {\"type\":\"int\",\"value\":1}", kept);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
 
@@ -121,7 +204,9 @@ public sealed class ProgramProcessTests : IClassFixture<VirtualScreenFixture>
                 ["PULSE_SERVER"] = Path.Combine(folder, "no-such-server"),
                 ["JACK_NO_START_SERVER"] = "1",
             };
-            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder], _screen.Display, environment: environment);
+            // No game server: nothing here is about one, and a refused port answers at once.
+            var result = DesktopProcess.Run(["--frames", "40", "--data-dir", folder, "--no-server", "--server", LoopbackPort.Url()],
+                _screen.Display, environment: environment);
 
             Assert.True(result.ExitCode == 0, result.Error);
             var lines = result.ErrorLines.ToList();

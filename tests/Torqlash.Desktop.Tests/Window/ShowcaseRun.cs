@@ -25,7 +25,8 @@ public sealed partial class ShowcaseRun : IDisposable
         if (!Screen.Available) return;
         Directory.CreateDirectory(_folder);
         string script = Path.Combine(_folder, "click.txt");
-        // Held for a few frames: a press and release inside one frame would never be seen.
+        // Held for a few frames: a press and release inside one frame would never be seen. The program
+        // advances each frame by 1/60 s, so these times are frames and land alike on any machine.
         File.WriteAllText(script, $"""
             1.0 move {ButtonCentre.X} {ButtonCentre.Y}
             1.0 mousedown
@@ -39,7 +40,7 @@ public sealed partial class ShowcaseRun : IDisposable
         string data = Path.Combine(_folder, "data");
         CapturePath = Path.Combine(data, "captures", "showcase.png");
         Result = DesktopProcess.Run(
-            ["--showcase", "--frames", $"{Frames}", "--screenshot", ScreenshotPath, "--input", script, "--data-dir", data],
+            ["--showcase", "--frames", $"{Frames}", "--screenshot", ScreenshotPath, "--input", script, "--data-dir", data, "--fixed-frame-time"],
             Screen.Display);
         if (File.Exists(ScreenshotPath)) Image = PngImage.Load(ScreenshotPath);
         if (File.Exists(CapturePath)) Capture = PngImage.Load(CapturePath);

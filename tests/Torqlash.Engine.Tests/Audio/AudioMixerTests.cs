@@ -79,7 +79,7 @@ public class AudioMixerTests
 
         Assert.Throws<InvalidOperationException>(() => f.Audio.MainMixer.OutputAudioMixerGroup = radio.Master);
         Assert.Throws<InvalidOperationException>(() => f.Audio.DialogMixer.OutputAudioMixerGroup = radio.Master);
-        Assert.Null(f.Audio.MainMixer.OutputAudioMixerGroup);
+        Assert.Same(f.Audio.PlayerMixer.Master, f.Audio.MainMixer.OutputAudioMixerGroup);
     }
 
     [Fact]

@@ -28,15 +28,23 @@ public class ObjectTests
         Assert.Equal(2, host.Runtime.AllObjects().Count(o => o.Name.StartsWith("enemy", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void DelayedDestroy_HappensAfterScaledDelay()
+    // The delay is counted in frames of scaled time, to the frame: one second at 60 FPS is gone on the
+    // 60th frame, also late in a long game.
+    [Theory]
+    [InlineData(0.1f, 0.0)]
+    [InlineData(1f / 60f, 0.0)]
+    [InlineData(1f / 60f, 600.0)]
+    [InlineData(0.02f, 100.0)]
+    public void DelayedDestroy_HappensOnTheFrameItsScaledDelayEnds(float frameTime, double playedBefore)
     {
-        using var host = new HeadlessHost(frameTime: 0.1f);
+        using var host = new HeadlessHost(frameTime: frameTime);
+        host.RunFrames((int)Math.Round(playedBefore / frameTime));
         var obj = host.Runtime.CreateObject("smoke");
         host.Runtime.Destroy(obj, 1f);
-        host.RunSeconds(0.9f);
+        int frames = (int)Math.Round(1.0 / frameTime);
+        host.RunFrames(frames - 1);
         Assert.True(obj.Exists());
-        host.RunSeconds(0.2f);
+        host.RunFrames(1);
         Assert.False(obj.Exists());
     }
 
@@ -136,6 +144,36 @@ public class ObjectTests
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.NotNull(host.Runtime.Find("arena"));
+    }
+
+    // For frames that must replay alike: the load is taken up at the first frame after it was asked,
+    // however long its work takes on this machine (here, until a worker lets it go).
+    [Fact]
+    public async Task BackgroundLoad_WhenFramesWaitForItsWork_ArrivesAtTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.WaitForBackgroundWork = true;
+        var gate = new ManualResetEventSlim();
+        host.Runtime.Scenes.Register(new SceneDefinition(1, "Game", b => b.Create("arena"), _ =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return null;
+        }));
+        host.RunFrames(2);
+        int asked = host.Runtime.Time.FrameCount;
+        var op = host.Runtime.Scenes.LoadSceneAsync(1)!;
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            gate.Set();
+        });
+
+        host.RunFrames(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(asked + 1, host.Runtime.Time.FrameCount);
+        Assert.NotNull(host.Runtime.Find("arena"));
+        await release;
     }
 
     [Fact]

@@ -124,4 +124,32 @@ public sealed class InputStateTests : IDisposable
         Input.ReleaseVirtual(Key.A);
         Assert.Equal("hU.", KeyTrace(Key.A, 3));
     }
+
+    /// <summary>One character per frame for a gamepad button: D pressed, U released, h held, '.' up.</summary>
+    private string ButtonTrace(GamepadButton button, int frames) => Trace(frames, () =>
+        Input.GetButtonDown(button) ? 'D' : Input.GetButtonUp(button) ? 'U' : Input.GetButton(button) ? 'h' : '.');
+
+    [Fact]
+    public void Gamepad_ButtonsHaveEdgesAsKeysDo_AndPullingItOutLetsGoOfEverything()
+    {
+        _script.PadConnect(0.1).PadDown(0.25, GamepadButton.A).PadStick(0.25, -0.8f, 0f).PadDisconnect(0.6).PadConnect(0.8);
+        Assert.Equal(".DhhU...", ButtonTrace(GamepadButton.A, 8));
+    }
+
+    [Theory]
+    [InlineData(-0.49f, 0f, GamepadButton.None)]
+    [InlineData(-0.5f, 0f, GamepadButton.StickLeft)]
+    [InlineData(0.7f, 0.2f, GamepadButton.StickRight)]
+    [InlineData(0f, -0.9f, GamepadButton.StickUp)]
+    [InlineData(0f, 3f, GamepadButton.StickDown)]   // a device that reports past full lean is held to it
+    [InlineData(float.NaN, 1f, GamepadButton.None)] // and one that reports nonsense leans nowhere
+    public void Stick_PastHalfWay_HoldsItsDirection_AndSteersTheHorizontalAxis(float x, float y, GamepadButton held)
+    {
+        _script.PadConnect(0.1).PadStick(0.1, x, y);
+        _host.RunFrames(1);
+        var directions = new[] { GamepadButton.StickLeft, GamepadButton.StickRight, GamepadButton.StickUp, GamepadButton.StickDown };
+        Assert.Equal(directions.Where(d => d == held), directions.Where(Input.GetButton));
+        Assert.InRange(Input.GetAxis("Horizontal"), -1f, 1f);
+        if (held == GamepadButton.StickLeft) Assert.Equal(-0.5f, Input.GetAxis("Horizontal"));
+    }
 }

@@ -27,6 +27,11 @@ public sealed class ScriptedInputParseTests
         { "  1.5   keydown   Space   # jump", [new(1.5, ScriptedEventKind.KeyDown, Key.Space)] },
         { "1.5\tkeydown\tLeft\r", [new(1.5, ScriptedEventKind.KeyDown, Key.Left)] },
         { "# a comment only\n\n   \n", [] },
+        { "5 padconnect", [new(5, ScriptedEventKind.PadConnect)] },
+        { "5.1 paddown a", [new(5.1, ScriptedEventKind.PadDown, Button: GamepadButton.A)] },
+        { "5.2 padup DpadLeft", [new(5.2, ScriptedEventKind.PadUp, Button: GamepadButton.DpadLeft)] },
+        { "6 padstick -1 0.5", [new(6, ScriptedEventKind.PadStick, Position: new Vector2(-1, 0.5f))] },
+        { "7 paddisconnect", [new(7, ScriptedEventKind.PadDisconnect)] },
     };
 
     [Theory, MemberData(nameof(Forms))]
@@ -43,6 +48,32 @@ public sealed class ScriptedInputParseTests
             script.Events.Select(e => $"{e.At} {e.Kind}{(e.Text.Length > 0 ? " " + e.Text : "")}"));
     }
 
+    [Fact]
+    public void EventsAddedAfterSomeWereApplied_JoinThePendingOnesInTimeOrder()
+    {
+        var script = new ScriptedInput().Type(3, "c").Type(1, "a");
+        var frame = new InputFrame();
+        script.Poll(1, frame);
+        script.Type(2, "b").Type(0.5, "late"); // already due: it comes next, the applied one stays applied
+
+        script.Poll(10, frame);
+
+        Assert.Equal("alatebc", frame.TypedText.ToString());
+        Assert.True(script.Finished);
+    }
+
+    [Fact]
+    public void LongBadLine_IsQuotedByItsStartOnly()
+    {
+        string junk = "1 keydown " + new string('Z', 5000) + "\u0007\u001b[2J";
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse("0 keydown A\n" + junk));
+
+        Assert.Contains("line 2:", e.Message);
+        Assert.Contains("'1 keydown ZZZZ", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+    }
+
     [Theory]
     [InlineData("x keydown A", 1)]
     [InlineData("1", 1)]
@@ -55,6 +86,9 @@ public sealed class ScriptedInputParseTests
     [InlineData("1 keydown 5", 1)]
     [InlineData("1 keydown A,D", 1)]
     [InlineData("1 keydown Q W", 1)]
+    [InlineData("1 paddown Banana", 1)]
+    [InlineData("1 paddown 3", 1)]
+    [InlineData("1 padstick 1", 1)]
     [InlineData("1 move 3", 1)]
     [InlineData("1 move 3 NaN", 1)]
     [InlineData("1 mousedown now", 1)]

@@ -1,6 +1,7 @@
 using System.Text;
 using Torqlash.Engine.Logging;
 using Torqlash.Engine.Prefs;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Engine.Tests.Prefs;
 
@@ -12,9 +13,7 @@ public sealed class PreferencesDamageTests : IDisposable
 
     private static byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
 
-    private static byte[] Entry(string entry) => Text($"{{\"version\":1,\"values\":{{\"best\":{{\"type\":\"int\",\"value\":5}},\"x\":{entry}}}}}");
-
-    /// <summary>Contents that must not load; each holds a readable "best" = 5 where the shape allows, so a lax reader would show it.</summary>
+    /// <summary>Contents that are not a store at all; each holds a readable "best" = 5 where the shape allows, so a lax reader would show it.</summary>
     public static TheoryData<string, byte[]> DamagedContents => new()
     {
         { "empty file", [] },
@@ -26,18 +25,6 @@ public sealed class PreferencesDamageTests : IDisposable
         { "no version", Text("{\"values\":{\"best\":{\"type\":\"int\",\"value\":5}}}") },
         { "unknown version", Text("{\"version\":2,\"values\":{\"best\":{\"type\":\"int\",\"value\":5}}}") },
         { "values is an array", Text("{\"version\":1,\"values\":[5]}") },
-        { "untyped value", Entry("5") },
-        { "unknown type", Entry("{\"type\":\"long\",\"value\":5}") },
-        { "int out of range", Entry("{\"type\":\"int\",\"value\":2147483648}") },
-        { "int with a fraction", Entry("{\"type\":\"int\",\"value\":1.5}") },
-        { "float beyond range", Entry("{\"type\":\"float\",\"value\":1e39}") },
-        { "float as text", Entry("{\"type\":\"float\",\"value\":\"NaN\"}") },
-        { "string holding a number", Entry("{\"type\":\"string\",\"value\":5}") },
-        { "missing value", Entry("{\"type\":\"int\"}") },
-        { "extra member", Entry("{\"type\":\"int\",\"value\":5,\"more\":1}") },
-        { "duplicate key", Text("{\"version\":1,\"values\":{\"best\":{\"type\":\"int\",\"value\":5},\"best\":{\"type\":\"int\",\"value\":6}}}") },
-        { "lone surrogate escape", Entry("{\"type\":\"string\",\"value\":\"\\uD800\"}") },
-        { "invalid UTF-8 in text", [.. Text("{\"version\":1,\"values\":{\"x\":{\"type\":\"string\",\"value\":\""), 0xC3, 0x28, .. Text("\"}}}")] },
     };
 
     [Theory, MemberData(nameof(DamagedContents))]
@@ -57,16 +44,108 @@ public sealed class PreferencesDamageTests : IDisposable
         StartsAfreshAndKeepsNewValues(store);
     }
 
-    [Fact]
-    public void FolderInPlaceOfTheFile_IsSetAside()
+    /// <summary>A player's store: the record, the tutorial done, the language, a name and a float.</summary>
+    private const string Readable = """
+        "score_online": {"type":"int","value":500},
+        "tutorial": {"type":"int","value":1},
+        "Language": {"type":"string","value":"fa"},
+        "name": {"type":"string","value":"سارا"},
+        "carRecordTemp": {"type":"float","value":87.5}
+        """;
+
+    /// <summary>One entry the reader cannot take, beside the readable ones.</summary>
+    public static TheoryData<string, byte[]> OneBadEntry => new()
     {
-        Directory.CreateDirectory(Path.Combine(_folder.File, "inside"));
+        { "an int written as text", WithEntry("{\"type\":\"int\",\"value\":\"77\"}") },
+        { "type bool", WithEntry("{\"type\":\"bool\",\"value\":true}") },
+        { "an extra field", WithEntry("{\"type\":\"int\",\"value\":5,\"more\":1}") },
+        { "int out of range", WithEntry("{\"type\":\"int\",\"value\":9999999999}") },
+        { "float beyond range", WithEntry("{\"type\":\"float\",\"value\":1e39}") },
+        { "float as the text NaN", WithEntry("{\"type\":\"float\",\"value\":\"NaN\"}") },
+        { "int with a fraction", WithEntry("{\"type\":\"int\",\"value\":1.5}") },
+        { "untyped value", WithEntry("5") },
+        { "missing value", WithEntry("{\"type\":\"int\"}") },
+        { "lone surrogate escape", WithEntry("{\"type\":\"string\",\"value\":\"\\uD800\"}") },
+        { "invalid UTF-8 in text", [.. Text($"{{\"version\":1,\"values\":{{{Readable},\"x\":{{\"type\":\"string\",\"value\":\""), 0xC3, 0x28, .. Text("\"}}}")] },
+        { "the key twice", Text($"{{\"version\":1,\"values\":{{{Readable},\"x\":{{\"type\":\"int\",\"value\":1}},\"x\":{{\"type\":\"int\",\"value\":2}}}}}}") },
+    };
+
+    private static byte[] WithEntry(string entry) => Text($"{{\"version\":1,\"values\":{{{Readable},\"x\":{entry}}}}}");
+
+    [Theory, MemberData(nameof(OneBadEntry))]
+    public void OneBadEntry_IsDropped_EveryReadableValueKept_AndTheOriginalCopiedBeside(string kind, byte[] contents)
+    {
+        File.WriteAllBytes(_folder.File, contents);
 
         var store = _folder.Open(out var log);
 
-        Assert.Equal(LogLevel.Warning, Assert.Single(log.Recent).Level);
-        Assert.True(Directory.Exists(Path.Combine(_folder.File + ".damaged-1", "inside")));
-        StartsAfreshAndKeepsNewValues(store);
+        AssertReadableKept(store);
+        Assert.False(store.HasKey("x"), kind);
+        var warning = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("'x'", warning.Message);
+        Assert.Contains(_folder.File + ".damaged-1", warning.Message);
+        Assert.Equal(contents, File.ReadAllBytes(_folder.File + ".damaged-1"));
+
+        // The first commit writes the store without the bad entry, so the next start has nothing to complain of.
+        Assert.True(store.IsDirty);
+        store.Commit();
+        AssertReadableKept(_folder.Reopen());
+        Assert.Single(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void BadEntries_WhoseOriginalCannotBeCopied_LeaveTheFileAsItIs()
+    {
+        // A name so long that the temp file still fits the file system's limit and "*.damaged-1" does not.
+        string path = Path.Combine(_folder.Path, new string('p', 246) + ".json");
+        byte[] original = WithEntry("{\"type\":\"bool\",\"value\":true}");
+        File.WriteAllBytes(path, original);
+        var log = new DebugLog(() => 0);
+
+        var store = new PreferencesStore(path, log);
+        store.SetInt("score_online", 600);
+        store.Commit();
+
+        AssertKeptExceptRecord(store);
+        Assert.Contains("could not be copied", log.Recent.First().Message);
+        Assert.Equal(original, File.ReadAllBytes(path)); // the only copy of the bad entry is not replaced
+        Assert.True(store.IsDirty);
+    }
+
+    private static void AssertReadableKept(PreferencesStore store)
+    {
+        Assert.Equal(500, store.GetInt("score_online"));
+        AssertKeptExceptRecord(store);
+    }
+
+    private static void AssertKeptExceptRecord(PreferencesStore store)
+    {
+        Assert.Equal(1, store.GetInt("tutorial"));
+        Assert.Equal("fa", store.GetString("Language"));
+        Assert.Equal("سارا", store.GetString("name"));
+        Assert.Equal(87.5f, store.GetFloat("carRecordTemp"));
+    }
+
+    public static TheoryData<string> UnreadableKinds => new(UnreadableInPlace.Kinds);
+
+    [Theory, MemberData(nameof(UnreadableKinds))]
+    public void FileThatCannotBeRead_SaysWhy_RunsOnDefaults_AndIsNeverWrittenOver(string kind)
+    {
+        using var unreadable = new UnreadableInPlace(_folder.File, kind);
+
+        var store = _folder.Open(out var log);
+        store.SetInt("best", 9);
+        store.Commit();
+
+        Assert.Equal(9, store.GetInt("best")); // the session runs on, in memory
+        var warning = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("cannot be read", warning.Message);
+        Assert.Contains(kind == UnreadableInPlace.EndlessDevice ? "a device" : kind, warning.Message);
+        Assert.True(unreadable.IsUntouched);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.damaged-*"));
+        Assert.False(File.Exists(_folder.Temp));
     }
 
     [Fact]

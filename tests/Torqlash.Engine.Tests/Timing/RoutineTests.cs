@@ -46,6 +46,41 @@ public class RoutineTests
         Assert.Equal(expectDone, done);
     }
 
+    // A wait of whole frames ends on its last frame, however the frame length rounds as a float and however
+    // long the game has run before (a float clock loses digits as it grows): one second at 60 FPS is 60
+    // frames, and a looping three-second timer keeps to 180 frames a turn.
+    [Theory]
+    [InlineData(1f / 60f, 0.0, false)]
+    [InlineData(1f / 60f, 500.0, false)]
+    [InlineData(1f / 60f, 500.0, true)]
+    [InlineData(0.02f, 0.0, false)]
+    [InlineData(0.02f, 3000.0, false)]
+    [InlineData(1f / 30f, 40.0, true)]
+    [InlineData(0.01f, 7.0, false)]
+    public void WaitOfWholeFrames_EndsOnItsLastFrame(float frameTime, double playedBefore, bool realTime)
+    {
+        using var host = new HeadlessHost(frameTime: frameTime);
+        var owner = host.Runtime.CreateObject("owner").AddComponent<Host>();
+        host.RunFrames((int)Math.Round(playedBefore / frameTime));
+        var turns = new List<int>();
+        int start = host.Runtime.Time.FrameCount;
+        owner.StartRoutine(Loop());
+
+        host.RunFrames((int)Math.Round(9.5 / frameTime));
+
+        int perTurn = (int)Math.Round(3.0 / frameTime);
+        Assert.Equal([perTurn, 2 * perTurn, 3 * perTurn], turns);
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return realTime ? new WaitForSecondsRealtime(3f) : new WaitForSeconds(3f);
+                turns.Add(host.Runtime.Time.FrameCount + 1 - start);
+            }
+        }
+    }
+
     [Fact]
     public void ScaledWait_DoesNotEndEarly()
     {
@@ -217,7 +252,7 @@ public class RoutineTests
         using var _ = host;
         var order = new List<string>();
         bool opened = false;
-        IEnumerator Step(string name, object wait, Action? then = null)
+        IEnumerator Step(string name, object? wait, Action? then = null)
         {
             yield return wait;
             order.Add(name);

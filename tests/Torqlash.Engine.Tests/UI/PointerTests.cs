@@ -85,8 +85,8 @@ public class PointerTests
         rig.TapAt(new Vector2(650f, 350f));
 
         Assert.Equal(["second", "first", "ok"], clicked);
-        Assert.Equal(ok.GetComponent<Image>(), rig.Ui.Raycast(new Vector2(650f, 350f)));
-        Assert.Equal([ok.GetComponent<Image>(), second.GetComponent<Image>(), first.GetComponent<Image>(), under.GetComponent<Image>()],
+        Assert.Equal(ok.GetComponent<Image>()!, rig.Ui.Raycast(new Vector2(650f, 350f)));
+        Assert.Equal([ok.GetComponent<Image>()!, second.GetComponent<Image>()!, first.GetComponent<Image>()!, under.GetComponent<Image>()!],
             rig.Ui.RaycastAll(new Vector2(650f, 350f)));
     }
 

@@ -3,7 +3,6 @@ using Torqlash.Game.Ads;
 namespace Torqlash.Game.Tests.Ads;
 
 /// <summary>The placements controller over a scripted SDK: which calls reach the network, which answers reach the caller.</summary>
-[Collection(AdsCollection.Name)]
 public class AdsControllerTests
 {
     private const string RequestVideo = nameof(ScriptedAdNetwork.RequestRewardedVideoAd);

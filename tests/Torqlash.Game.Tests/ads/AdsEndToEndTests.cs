@@ -10,7 +10,6 @@ namespace Torqlash.Game.Tests.Ads;
 /// Adverts as the game asks for them, with the advert objects a scene builds, played through headless
 /// frames on the desktop and pressed with the pointer where the player would press them.
 /// </summary>
-[Collection(AdsCollection.Name)]
 public class AdsEndToEndTests
 {
     private static AdsFixture Game(AdNetworkConfig? config = null) =>

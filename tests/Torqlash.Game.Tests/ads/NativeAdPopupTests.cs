@@ -7,7 +7,6 @@ using static Torqlash.Game.Tests.Ads.AdsData;
 namespace Torqlash.Game.Tests.Ads;
 
 /// <summary>The native-advert popup the advert objects build, pressed with the pointer.</summary>
-[Collection(AdsCollection.Name)]
 public class NativeAdPopupTests
 {
     private static NativeAd Ad(string name, List<string> clicks, bool withPictures = true) => new()

@@ -5,7 +5,6 @@ using static Torqlash.Game.Tests.Ads.AdsData;
 namespace Torqlash.Game.Tests.Ads;
 
 /// <summary>Interstitial, banner and native requests through the mediator over the in-game network.</summary>
-[Collection(AdsCollection.Name)]
 public class OtherKindsMediationTests
 {
     private const float Timeout = 2f;

@@ -4,7 +4,6 @@ using static Torqlash.Game.Tests.Ads.AdsData;
 
 namespace Torqlash.Game.Tests.Ads;
 
-[Collection(AdsCollection.Name)]
 public class ProviderChoiceTests
 {
     // Android list: A (video 0), B (video 1), C (video 1, never reached: B comes first). iOS list: D (video 0).

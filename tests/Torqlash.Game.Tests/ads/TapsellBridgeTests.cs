@@ -3,7 +3,6 @@ using Torqlash.Game.Platform;
 namespace Torqlash.Game.Tests.Ads;
 
 /// <summary>The Tapsell bridge: one log line per answer, then the matching callback.</summary>
-[Collection(AdsCollection.Name)]
 public class TapsellBridgeTests
 {
     /// <summary>Calls a bridge operation for zone "z".</summary>

@@ -5,7 +5,6 @@ using static Torqlash.Game.Tests.Ads.AdsData;
 namespace Torqlash.Game.Tests.Ads;
 
 /// <summary>Rewarded videos through the mediator over the in-game network, its zones set to fail on purpose.</summary>
-[Collection(AdsCollection.Name)]
 public class VideoMediationTests
 {
     private const float Timeout = 2f;

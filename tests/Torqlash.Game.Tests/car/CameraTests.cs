@@ -6,6 +6,7 @@ using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Car;
 using Torqlash.Game.Tests.Support;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Car;
 
@@ -106,6 +107,65 @@ public class CameraTests
         Assert.True(Vector3.Dot(camera.mainCamera.Transform.Forward, Vector3.Normalize(at - rig)) > 0.99f, "the rig looks at the car");
     }
 
+    [Fact]
+    public void LooseDebris_OnTheLineToTheCar_IsCutAway_UntilAMomentAfterItLeaves_ButACarIsNot()
+    {
+        using var world = new CarWorld(ground: false);
+        var camera = Camera(world);
+        var car = world.FloatingCar(new Vector3(5f, 0f, 5f));
+        camera.CameraLock(car.Transform);
+        world.RunSeconds(2f);
+        var midway = Vector3.Lerp(car.Transform.Position, camera.mainCamera.Transform.Position, 0.5f);
+        var debris = world.Runtime.CreateObject("Debris");
+        debris.Transform.Position = midway;
+        debris.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 4f);
+        debris.AddComponent<Rigidbody>().UseGravity = false;
+        var look = debris.AddComponent<MeshRenderer>();
+        var other = world.FloatingCar(midway + new Vector3(0f, -4f, 0f), Tags.Enemy);
+        var otherLook = other.carModel!.AddComponent<MeshRenderer>();
+
+        world.RunFrames(2);
+        Assert.False(look.Enabled);
+        Assert.True(CarSight.Sees(world.Runtime, car));
+        Assert.True(otherLook.Enabled, "a car in the way is not cut away");
+
+        debris.Transform.Position += new Vector3(0f, 200f, 0f);
+        world.RunSeconds(0.3f);
+        Assert.False(look.Enabled);
+        world.RunSeconds(0.4f);
+        Assert.True(look.Enabled);
+    }
+
+    // The car drives along a street of tall buildings on the camera's side: it is seen in every frame,
+    // while the framing eases along behind it and the buildings come and go between them.
+    [Fact]
+    public void TheCar_DrivingPastBuildings_IsSeenInEveryFrame()
+    {
+        using var world = new CarWorld(ground: false);
+        var camera = Camera(world);
+        var car = world.FloatingCar(new Vector3(0f, 0f, 0f));
+        // Moved by the test along a straight line, its own drive idle.
+        car.carRb.IsKinematic = true;
+        world.Game.gameOn = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var block = world.Runtime.CreateObject("Building " + i);
+            block.Transform.Position = new Vector3(-9f, 15f, 12f + i * 18f);
+            block.AddComponent<BoxCollider>().Size = new Vector3(8f, 30f, 10f);
+            block.AddComponent<MeshRenderer>();
+        }
+        camera.CameraLock(car.Transform);
+        world.RunSeconds(1f);
+        int hidden = 0;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            car.Transform.Position += new Vector3(0f, 0f, 0.4f);
+            world.RunFrames(1);
+            if (!CarSight.Sees(world.Runtime, car)) hidden++;
+        }
+        Assert.Equal(0, hidden);
+    }
+
     [Theory]
     [InlineData(1, 50f, 50f, -6f, 12f, -6f)]
     [InlineData(2, 50f, 50f, -8f, 15f, -11f)]
@@ -190,7 +250,7 @@ public class CameraTests
 
         string[] files = Directory.GetFiles(world.Runtime.DataDirectory, "Torqlash*.png");
         Assert.Equal([Path.Combine(world.Runtime.DataDirectory, "Torqlash03-04-05.png")], files);
-        Assert.Equal(1, world.Runtime.Prefs.GetInt("NewPicture"));
+        Assert.Equal(1, world.Runtime.Prefs.GetInt(PrefKeys.NewPicture));
         Assert.True(ui.pictureMdePanel.ActiveSelf);
         Assert.False(ui.logo.ActiveSelf);
         Assert.False(ui.shootPanel.ActiveSelf);

@@ -44,7 +44,7 @@ public class DamageTests
     {
         using var world = new CarWorld(ground: false);
         var player = world.FloatingCar(Vector3.Zero);
-        var enemy = Block(world, "Enemy");
+        var enemy = Block(world, Tags.Enemy);
         world.RunFrames(1);
 
         Ram(world, enemy, player);
@@ -61,8 +61,8 @@ public class DamageTests
         using var world = new CarWorld(ground: false);
         var player = world.FloatingCar(Vector3.Zero);
         var wall = Block(world, "Untagged");
-        var enemy = world.FloatingCar(new Vector3(30f, 0f, 0f), "Enemy");
-        var bigCar = Block(world, "BigCar");
+        var enemy = world.FloatingCar(new Vector3(30f, 0f, 0f), Tags.Enemy);
+        var bigCar = Block(world, Tags.BigCar);
         world.RunFrames(1);
 
         Ram(world, wall, player);
@@ -89,8 +89,8 @@ public class DamageTests
         world.Game.car = player.SceneObject;
         world.Game.carController = player;
         // What the enemy touches reads as the player's car; the health that counts is the spawned car's.
-        var playerBody = Block(world, "Charecter");
-        var enemy = world.FloatingCar(Vector3.Zero, "Enemy");
+        var playerBody = Block(world, Tags.Charecter);
+        var enemy = world.FloatingCar(Vector3.Zero, Tags.Enemy);
         world.RunFrames(1);
 
         Ram(world, playerBody, enemy);
@@ -101,9 +101,9 @@ public class DamageTests
     }
 
     [Theory]
-    [InlineData("Charecter", 40f, true)]
-    [InlineData("Charecter", 39.9f, false)]
-    [InlineData("BigCar", 40f, false)]
+    [InlineData(Tags.Charecter, 40f, true)]
+    [InlineData(Tags.Charecter, 39.9f, false)]
+    [InlineData(Tags.BigCar, 40f, false)]
     public void HardHit_CracksTheScreen_OnlyForThePlayersOwnCar(string tag, float damage, bool cracked)
     {
         using var world = new CarWorld(ground: false);
@@ -144,7 +144,7 @@ public class DamageTests
     public void EnemyHitTwiceInOneFrame_CountsOneKill()
     {
         using var world = new CarWorld(ground: false);
-        var enemy = world.FloatingCar(Vector3.Zero, "Enemy");
+        var enemy = world.FloatingCar(Vector3.Zero, Tags.Enemy);
         enemy.carHealth = 20f;
         world.RunFrames(1);
 
@@ -155,7 +155,7 @@ public class DamageTests
         Assert.Equal(0f, enemy.carIsAlive);
         Assert.Equal(1, world.Game.carKill);
         Assert.Equal(10, world.Game.playerXp);
-        Assert.Equal(10, world.Runtime.Prefs.GetInt("PlayerXP"));
+        Assert.Equal(10, world.Runtime.Prefs.GetInt(PrefKeys.PlayerXP));
         world.RunSeconds(1.9f);
         Assert.True(enemy.SceneObject.Exists());
         world.RunSeconds(0.2f);
@@ -228,13 +228,13 @@ public class DamageTests
     }
 
     [Theory]
-    [InlineData("Charecter", true)]
-    [InlineData("Enemy", false)]
+    [InlineData(Tags.Charecter, true)]
+    [InlineData(Tags.Enemy, false)]
     public void Water_KillsOnlyThePlayersCar(string tag, bool dies)
     {
         using var world = new CarWorld(ground: false);
         var river = world.Runtime.CreateObject("River");
-        river.Tag = "River";
+        river.Tag = Tags.River;
         river.Transform.Position = new Vector3(0f, 0.75f, 6f);
         var water = river.AddComponent<BoxCollider>();
         water.IsTrigger = true;

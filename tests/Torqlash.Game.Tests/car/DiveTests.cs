@@ -14,7 +14,7 @@ public class DiveTests
         var car = world.FloatingCar(Vector3.Zero);
         car.carRb.Velocity = new Vector3(0f, 0f, 10f);
         var ramp = world.Runtime.CreateObject("Ramp");
-        ramp.Tag = "Dive";
+        ramp.Tag = Tags.Dive;
         ramp.Transform.Position = new Vector3(0f, 0.75f, 12f);
         var trigger = ramp.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -48,7 +48,7 @@ public class DiveTests
     public void OnlyThePlayersCar_Dives()
     {
         using var world = new CarWorld(ground: false);
-        var enemy = world.FloatingCar(Vector3.Zero, "Enemy");
+        var enemy = world.FloatingCar(Vector3.Zero, Tags.Enemy);
         enemy.CarOnBridge();
         world.RunFrames(3);
 

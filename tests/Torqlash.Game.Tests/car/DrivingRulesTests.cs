@@ -106,7 +106,7 @@ public class DrivingRulesTests
         using var world = new CarWorld();
         world.Game.pcControl = true;
         var car = world.Car(new Vector3(0f, 0.5f, 0f));
-        var enemy = world.Car(new Vector3(20f, 0.5f, 0f), "Enemy");
+        var enemy = world.Car(new Vector3(20f, 0.5f, 0f), Tags.Enemy);
         world.RunSeconds(1f);
         Assert.InRange(car.carSpeed, 0.0, 1.0);
         Assert.True(enemy.carSpeed > 10.0, $"the enemy only reached {enemy.carSpeed} km/h");

@@ -15,10 +15,9 @@ namespace Torqlash.Game.Tests.Car;
 /// power-up buttons (hidden), pickups of a chosen kind that wait far away until they are put on the car,
 /// and on request a gun keeper and a sound owner whose only source tells whether anything played.
 /// </summary>
-internal sealed class PickupKit : IDisposable
+internal sealed class PickupKit
 {
     private static readonly Vector3 Away = new(250f, 0f, 250f);
-    private AudioManager? _sound;
 
     public PickupKit(CarWorld world, CarController car)
     {
@@ -42,7 +41,7 @@ internal sealed class PickupKit : IDisposable
     public Boosters Booster(Kind kind)
     {
         var o = World.Runtime.CreateObject("Booster " + kind);
-        o.Tag = "Booster";
+        o.Tag = Tags.Booster;
         o.Transform.Position = Away;
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -83,17 +82,12 @@ internal sealed class PickupKit : IDisposable
     {
         // Fields only: its object stays off, so it builds no sources or clips of its own.
         var holder = World.Hidden("Audio");
-        _sound = holder.AddComponent<AudioManager>();
+        var sound = holder.AddComponent<AudioManager>();
         var source = World.Runtime.CreateObject("Effects").AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        _sound.normalSoundEffects = source;
-        _sound.gunTake = AudioClip.Create("gun taken", Enumerable.Repeat(0.5f, 22050).ToArray(), 1, 44100);
-        AudioManager.instance = _sound;
+        sound.normalSoundEffects = source;
+        sound.gunTake = AudioClip.Create("gun taken", Enumerable.Repeat(0.5f, 22050).ToArray(), 1, 44100);
+        AudioManager.instance = sound;
         return source;
-    }
-
-    public void Dispose()
-    {
-        if (_sound is not null && AudioManager.instance == _sound) AudioManager.instance = null;
     }
 }

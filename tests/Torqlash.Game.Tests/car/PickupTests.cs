@@ -14,7 +14,7 @@ public class PickupTests
     public void SecondPickup_WithinASecondOffline_StaysOnItsSpot_AndCanBeTakenOnceTheGateClears()
     {
         using var world = new CarWorld(ground: false);
-        using var kit = new PickupKit(world, world.FloatingCar(Vector3.Zero));
+        var kit = new PickupKit(world, world.FloatingCar(Vector3.Zero));
         var jump = kit.Booster(Kind.jump);
         var speed = kit.Booster(Kind.ultraSpeed);
 
@@ -40,7 +40,7 @@ public class PickupTests
         world.Game.online = true;
         var car = world.FloatingCar(Vector3.Zero);
         car.photonView = new CarView(mine: true);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         var jump = kit.Booster(Kind.jump);
         var speed = kit.Booster(Kind.ultraSpeed);
 
@@ -53,20 +53,20 @@ public class PickupTests
     }
 
     [Theory]
-    [InlineData(false, "Charecter", true, true, true)]
-    [InlineData(false, "BigCar", true, true, true)]
-    [InlineData(false, "Enemy", true, false, false)]
-    [InlineData(true, "Charecter", true, true, true)]
-    [InlineData(true, "OnlineEnemy", true, true, true)]
-    [InlineData(true, "OnlineEnemy", false, true, false)]
-    [InlineData(true, "Enemy", true, false, false)]
+    [InlineData(false, Tags.Charecter, true, true, true)]
+    [InlineData(false, Tags.BigCar, true, true, true)]
+    [InlineData(false, Tags.Enemy, true, false, false)]
+    [InlineData(true, Tags.Charecter, true, true, true)]
+    [InlineData(true, Tags.OnlineEnemy, true, true, true)]
+    [InlineData(true, Tags.OnlineEnemy, false, true, false)]
+    [InlineData(true, Tags.Enemy, true, false, false)]
     public void WhoTakesAPickup_ByPlayAndTag(bool online, string tag, bool mine, bool consumed, bool armed)
     {
         using var world = new CarWorld(ground: false);
         world.Game.online = online;
         var car = world.FloatingCar(Vector3.Zero, tag);
         if (online) car.photonView = new CarView(mine);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         var jump = kit.Booster(Kind.jump);
 
         kit.Touch(jump);
@@ -84,7 +84,7 @@ public class PickupTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Buttons[(button + 1) % 4].SetActive(true);
         (car.speedCount, car.jumpCount, car.ultraExCount, car.ultraRocket) = (0, 1, 0, 0);
 
@@ -109,7 +109,7 @@ public class PickupTests
         car.photonView = new CarView(mine: true);
         var launcher = world.Hidden("Roof launcher").AddComponent<UltraRocketLuncher>();
         car.ultraLuncher = launcher;
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
 
         kit.Touch(kit.Booster(kind));
 
@@ -135,7 +135,7 @@ public class PickupTests
         world.Game.online = online;
         var car = world.FloatingCar(Vector3.Zero);
         car.photonView = new CarView(mine: true);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         var guns = kit.Guns();
         if (gunMounted) guns.gunObj = world.Runtime.CreateObject("Mounted gun").AddComponent<Guns>();
         var sound = kit.Sound();
@@ -157,7 +157,7 @@ public class PickupTests
         world.Game.online = online;
         var car = world.FloatingCar(Vector3.Zero);
         car.photonView = new CarView(mine: true);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Guns().drone = world.Runtime.Templates.Register("Test drone", root => root.Tag = "TestDrone");
         int Drones() => world.Runtime.FindAllWithTag("TestDrone").Length;
 
@@ -193,7 +193,7 @@ public class PickupTests
         world.Game.online = online;
         var car = world.FloatingCar(Vector3.Zero);
         car.photonView = new CarView(mine: true);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         world.Ui.boosterButton = [];
         var pickup = kit.Booster(kind);
 
@@ -213,9 +213,9 @@ public class PickupTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         var fake = world.Runtime.CreateObject("Not a pickup");
-        fake.Tag = "Booster";
+        fake.Tag = Tags.Booster;
         fake.Transform.Position = new Vector3(250f, 0f, 250f);
         var trigger = fake.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -14,7 +14,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld();
         var car = world.Car(new Vector3(0f, 0.3f, 0f));
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.jump));
         world.RunSeconds(1f);
         Assert.True(car.CarOnGround());
@@ -43,10 +43,10 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.giant));
         float start = world.Runtime.Time.TimeSinceStart;
-        Assert.Equal((new Vector3(2f), 0f, "BigCar"), (car.Transform.LocalScale, car.minDrag, car.Tag));
+        Assert.Equal((new Vector3(2f), 0f, Tags.BigCar), (car.Transform.LocalScale, car.minDrag, car.Tag));
 
         world.RunSeconds(2f);
         var second = kit.Booster(Kind.giant);
@@ -57,7 +57,7 @@ public class PowerUpTests
         world.Host.RunUntil(() => car.Transform.LocalScale == Vector3.One, 6f, "the giant ended");
         Assert.InRange(world.Runtime.Time.TimeSinceStart - start, 4.95f, 5.05f);
         world.RunFrames(1);
-        Assert.Equal((0.5f, "Charecter"), (car.minDrag, car.Tag));
+        Assert.Equal((0.5f, Tags.Charecter), (car.minDrag, car.Tag));
     }
 
     [Fact]
@@ -65,17 +65,17 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         car.StartRoutine(car.Giant(5f));
         world.RunSeconds(1f);
 
         world.Game.CarFastSpeed();
         world.RunFrames(1);
-        Assert.Equal((2, "BigCar"), (car.speedCount, car.Tag));
+        Assert.Equal((2, Tags.BigCar), (car.speedCount, car.Tag));
         Assert.InRange(car.carRb.Velocity.Z, 60f, 67f);
 
         world.RunSeconds(0.6f);
-        Assert.Equal("Charecter", car.Tag);
+        Assert.Equal(Tags.Charecter, car.Tag);
         Assert.Equal(new Vector3(2f), car.Transform.LocalScale);
     }
 
@@ -85,14 +85,14 @@ public class PowerUpTests
         using var world = new CarWorld(ground: false);
         var camera = CameraTests.Camera(world);
         // Fired during a burst: the car is "BigCar" then, and still must not blow itself up.
-        var car = world.FloatingCar(Vector3.Zero, "BigCar");
-        var near = world.FloatingCar(new Vector3(10f, 0f, 0f), "Enemy");
-        var far = world.FloatingCar(new Vector3(0f, 0f, 40f), "Enemy");
+        var car = world.FloatingCar(Vector3.Zero, Tags.BigCar);
+        var near = world.FloatingCar(new Vector3(10f, 0f, 0f), Tags.Enemy);
+        var far = world.FloatingCar(new Vector3(0f, 0f, 40f), Tags.Enemy);
         var wall = world.Runtime.CreateObject("Wall");
         wall.Transform.Position = new Vector3(-12f, 0f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 6f);
         near.carHealth = far.carHealth = 1000f;
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         world.RunFrames(1);
         Vector3 framing = camera.offset;
 
@@ -113,7 +113,7 @@ public class PowerUpTests
     {
         using var world = new CarWorld(ground: false);
         var car = world.FloatingCar(Vector3.Zero);
-        using var kit = new PickupKit(world, car);
+        var kit = new PickupKit(world, car);
         kit.Touch(kit.Booster(Kind.UltraRocket));
         Assert.True(kit.Buttons[3].ActiveSelf);
 

@@ -55,10 +55,11 @@ public class StopWatchTests
         Assert.Equal("5", label.Text);
         Assert.Equal(5, world.Ui._time01);
 
-        // A later stop warns on the whole seconds and kills on the fifth (the last warning sounds as it dies).
+        // A later stop warns on the whole seconds and kills on the fifth (the last warning goes with the
+        // HUD as the run's results take the screen).
         car.carRb.Velocity = Vector3.Zero;
         var later = Watch(world, 6f, out death);
-        Assert.Equal([1f, 2f, 3f, 4f, 5f], later, (a, b) => MathF.Abs(a - b) < 0.03f);
+        Assert.Equal([1f, 2f, 3f, 4f], later, (a, b) => MathF.Abs(a - b) < 0.03f);
         Assert.NotNull(death);
         Assert.InRange(death!.Value, 4.98f, 5.04f);
     }

@@ -8,8 +8,8 @@ namespace Torqlash.Game.Tests.Car;
 public class WheelsAndTrailsTests
 {
     [Theory]
-    [InlineData("Charecter", 4)]
-    [InlineData("Enemy", 0)]
+    [InlineData(Tags.Charecter, 4)]
+    [InlineData(Tags.Enemy, 0)]
     public void VisibleWheels_AreSpawnedForAllButEnemies_MirroredOnTheRightSide(string tag, int spawned)
     {
         using var world = new CarWorld();
@@ -54,9 +54,9 @@ public class WheelsAndTrailsTests
     }
 
     [Theory]
-    [InlineData("Desert", true, false)]
-    [InlineData("Grass", false, true)]
-    [InlineData("Road", false, false)]
+    [InlineData(Tags.Desert, true, false)]
+    [InlineData(Tags.Grass, false, true)]
+    [InlineData(Tags.Road, false, false)]
     public void Ground_ThrowsUpDustByItsKind(string ground, bool dust, bool grass)
     {
         using var world = new CarWorld(ground: false);

@@ -37,7 +37,7 @@ public sealed class ArsenalSceneTests
             .Until("it hovers over the car", () => Apart() < 3f && MathF.Abs(heli!.Transform.Position.Y - heli.heightLimite) < 0.5f, 5f)
             .Run();
 
-        Assert.Equal("Coppter", heli!.Tag);
+        Assert.Equal(Tags.Coppter, heli!.Tag);
         Assert.Equal(514f, heli.health);
         Assert.True(game.Ui.bossHealthBarPanel!.ActiveInHierarchy);
         Assert.Same(heli.sprite, game.Ui.bossImage!.Sprite);
@@ -59,7 +59,7 @@ public sealed class ArsenalSceneTests
         {
             var pedestal = turret.SceneObject.Parent!.Transform.Find("Pedestal")!.SceneObject.GetComponent<BoxCollider>()!;
             var crowding = physics.OverlapSphere(pedestal.Transform.Position, 3f, hitTriggers: false)
-                .Where(c => c != pedestal && c.AttachedRigidbody is null && c.Tag is not (GroundTags.Road or GroundTags.Grass or GroundTags.Desert));
+                .Where(c => c != pedestal && c.AttachedRigidbody is null && c.Tag is not (Tags.Road or Tags.Grass or Tags.Desert));
             Assert.Empty(crowding.Select(c => $"{turret.SceneObject.Parent.Name}: {c.Name}"));
 
             var muzzle = turret.lunchPos!.Position;

@@ -21,7 +21,7 @@ public class CarAITests
 
     private static CarController Enemy(CarWorld world, Vector3 at)
     {
-        var enemy = world.FloatingCar(at, "Enemy");
+        var enemy = world.FloatingCar(at, Tags.Enemy);
         enemy.SceneObject.AddComponent<CarAI>();
         return enemy;
     }
@@ -141,7 +141,7 @@ public class CarAITests
         player.maxForce = 0f;
         world.Game.car = player.SceneObject;
         world.Game.carController = player;
-        var enemy = world.Car(new Vector3(3f, 0.5f, 40f), "Enemy", yaw: 180f);
+        var enemy = world.Car(new Vector3(3f, 0.5f, 40f), Tags.Enemy, yaw: 180f);
         enemy.SceneObject.AddComponent<CarAI>();
 
         world.Host.RunUntil(() => player.carHealth < 300f, 10f, "the enemy rammed the player");

@@ -25,7 +25,7 @@ public class TrafficTests
     private static NpcController TrafficCar(CarWorld world, DrawLine route, float torque)
     {
         var root = world.Runtime.CreateObject("Traffic");
-        root.Tag = "NPCCar";
+        root.Tag = Tags.NPCCar;
         root.Transform.Position = new Vector3(0f, 0.5f, 0f);
         root.AddComponent<Rigidbody>().Mass = 1200f;
         var model = world.Runtime.CreateObject("Model", root);
@@ -59,7 +59,7 @@ public class TrafficTests
     private static SceneObject OtherTraffic(CarWorld world)
     {
         var o = world.Runtime.CreateObject("OtherTraffic");
-        o.Tag = "NPCCar";
+        o.Tag = Tags.NPCCar;
         o.Transform.Position = new Vector3(40f, 1f, 0f);
         o.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1f, 1f);
         o.AddComponent<NpcController>().maxSpeed = 40f;

@@ -45,7 +45,7 @@ public sealed class WaveTests
     public void BossWave_OneSlot_EndsWhenTheSharedHealthIsGone_ThenTheNextWaveStarts()
     {
         using var run = new RunScene { SpawnAtOrigin = true };
-        var boss = run.Runtime.Templates.Register("TestBoss", root => root.Tag = "Coppter");
+        var boss = run.Runtime.Templates.Register("TestBoss", root => root.Tag = Tags.Coppter);
         run.Waves =
         [
             new LevelManager.Level { boss = true, enemies = [boss], count = 1 },
@@ -88,7 +88,7 @@ public sealed class WaveTests
         Assert.Equal(0, Filled(run.Gm));
         Assert.InRange(run.Levels.timer, 7.5f, 8.5f);
 
-        run.SpawnPoints.enemySpawnPoint[0].Transform.Position = new Vector3(0f, 0f, 60f);
+        run.SpawnPoints.enemySpawnPoint[0]!.Transform.Position = new Vector3(0f, 0f, 60f);
         run.Seconds(4.5f);
         Assert.True(Filled(run.Gm) > 0);
     }
@@ -99,7 +99,7 @@ public sealed class WaveTests
     public void SpawnPoint_IsActiveUpTo100Units(float distance, bool active)
     {
         using var run = new RunScene { SpawnAtOrigin = true }.Drive();
-        var point = run.SpawnPoints.enemySpawnPoint[0];
+        var point = run.SpawnPoints.enemySpawnPoint[0]!;
         point.Transform.Position = run.Gm.car!.Transform.Position + new Vector3(distance, 0f, 0f);
         run.Frames(1);
 
@@ -111,7 +111,7 @@ public sealed class WaveTests
     public void SpawnPoint_LeavesTheList_WhenTheCarDrivesAway()
     {
         using var run = new RunScene { SpawnAtOrigin = true }.Drive();
-        var point = run.SpawnPoints.enemySpawnPoint[0];
+        var point = run.SpawnPoints.enemySpawnPoint[0]!;
         run.Frames(1);
         Assert.True(point.added);
 

@@ -18,7 +18,7 @@ public sealed class DesktopPlatformTests
         var platform = DesktopPlatform.Install(host.Runtime);
         var tm = host.Runtime.CreateObject("TimeManager").AddComponent<TimeManager>();
 
-        host.LoadScene(1);
+        host.LoadScene(BuildIndex.Game);
 
         Assert.Equal(TimerMode.Local, tm.Mode);
         Assert.IsType<DesktopNotificationScheduler>(platform.Notifications);
@@ -55,7 +55,7 @@ public sealed class DesktopPlatformTests
 
         Assert.True(DesktopDeviceInfo.IsValidId(id));
         Assert.Equal(id, File.ReadAllText(data.File(DesktopDeviceInfo.DeviceIdFileName)));
-        Assert.True(File.Exists(data.File(DesktopDeviceInfo.DeviceIdFileName + ".damaged")));
+        Assert.True(File.Exists(data.File(DesktopDeviceInfo.DeviceIdFileName + ".damaged-1")));
     }
 
     [Theory]

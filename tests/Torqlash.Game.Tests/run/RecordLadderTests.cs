@@ -12,7 +12,7 @@ public sealed class RecordLadderTests
         using var run = new RunScene().Drive();
 
         Assert.Equal((100, 1), (run.Gm.carRecord, run.Gm.carNum));
-        Assert.Equal(1, run.Game.Prefs.GetInt("CarNum", -1));
+        Assert.Equal(1, run.Game.Prefs.GetInt(PrefKeys.CarNum, -1));
     }
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class RecordLadderTests
         run.Gm.CheckForNewCar();
 
         Assert.Equal(earned, run.Shop.shopItems[1].buyed);
-        Assert.Equal(earned ? 1 : 0, run.Game.Prefs.GetInt("unlockNewCar", 0));
+        Assert.Equal(earned ? 1 : 0, run.Game.Prefs.GetInt(PrefKeys.UnlockNewCar, 0));
         Assert.Equal(earned ? 200 : 100, run.Gm.carRecord);
         Assert.False(run.Gm.newCar); // handed to the shop at once
     }
@@ -44,8 +44,8 @@ public sealed class RecordLadderTests
         Assert.True(run.Shop.shopItems[1].buyed && run.Shop.shopItems[2].buyed);
         Assert.False(run.Shop.shopItems[3].buyed);
         Assert.Equal(300, run.Gm.carRecord);
-        Assert.Equal(2, run.Game.Prefs.GetInt("CarNumForUnlock", -1));
-        Assert.Equal(200f, run.Game.Prefs.GetFloat("carRecordTemp", -1f));
+        Assert.Equal(2, run.Game.Prefs.GetInt(PrefKeys.CarNumForUnlock, -1));
+        Assert.Equal(200f, run.Game.Prefs.GetFloat(PrefKeys.CarRecordTemp, -1f));
         Assert.Equal(2, run.Shop.itemSelectIndex);
     }
 
@@ -63,7 +63,7 @@ public sealed class RecordLadderTests
         run.Gm.timer = 10_000f;
         run.Frames(3);
 
-        Assert.Equal(0, run.Game.Prefs.GetInt("unlockNewCar", 0));
+        Assert.Equal(0, run.Game.Prefs.GetInt(PrefKeys.UnlockNewCar, 0));
         Assert.False(run.Gm.newCar);
     }
 
@@ -82,11 +82,11 @@ public sealed class RecordLadderTests
     public void EarnedCar_IsPresentedOnce_AtTheNextStart()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("unlockNewCar", 1);
-        run.Game.Prefs.SetInt("CarNumForUnlock", 2);
+        run.Game.Prefs.SetInt(PrefKeys.UnlockNewCar, 1);
+        run.Game.Prefs.SetInt(PrefKeys.CarNumForUnlock, 2);
         run.Build().Frames(1);
 
-        Assert.Equal(0, run.Game.Prefs.GetInt("unlockNewCar", -1));
-        Assert.Equal(2, run.Game.Prefs.GetInt("CarNumForUnlock", -1));
+        Assert.Equal(0, run.Game.Prefs.GetInt(PrefKeys.UnlockNewCar, -1));
+        Assert.Equal(2, run.Game.Prefs.GetInt(PrefKeys.CarNumForUnlock, -1));
     }
 }

@@ -10,7 +10,7 @@ public sealed class RunLifecycleTests
     public void NormalRun_SpawnsTheCarAtTheChosenPoint_AndReportsTheStart()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("BestRecord", 77);
+        run.Game.Prefs.SetInt(PrefKeys.BestRecord, 77);
         run.Build();
         run.Ui.bestRec = 10;
         run.Frames(1);
@@ -45,12 +45,12 @@ public sealed class RunLifecycleTests
         Assert.True(run.Shown(run.Ui.tutorialPanel[1]));
         Assert.False(run.Shown(run.Ui.tutorialPanel[0]));
         Assert.Equal(0f, run.Gm.timer);
-        Assert.Equal(0, run.Game.Prefs.GetInt("tutorial", -1));
+        Assert.Equal(0, run.Game.Prefs.GetInt(PrefKeys.Tutorial, -1));
 
         run.Seconds(5f);
         Assert.False(run.Shown(run.Ui.tutorialPanel[2]));
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
-        Assert.Equal(1, run.Game.Prefs.GetInt("tutorial", -1));
+        Assert.Equal(1, run.Game.Prefs.GetInt(PrefKeys.Tutorial, -1));
         Assert.False(run.Gm.tutorialFlag);
         Assert.NotNull(run.Gm.c_enemySpawner);
         float counted = run.Gm.timer;
@@ -68,7 +68,7 @@ public sealed class RunLifecycleTests
         run.Gm.GameOn();
         run.Seconds(15f);
 
-        Assert.Equal(0, run.Game.Prefs.GetInt("tutorial", -1));
+        Assert.Equal(0, run.Game.Prefs.GetInt(PrefKeys.Tutorial, -1));
         Assert.True(run.Gm.tutorialFlag);
         Assert.Null(run.Gm.c_enemySpawner);
         Assert.Equal(0f, run.Gm.timer);
@@ -86,7 +86,7 @@ public sealed class RunLifecycleTests
         run.Seconds(1f);
 
         Assert.Equal(run.Gm.playerSpawnPoint[run.Gm.rnd01].Position, run.Gm.car!.Transform.Position);
-        Assert.Equal(1, run.Game.Prefs.GetInt("tutorial", -1));
+        Assert.Equal(1, run.Game.Prefs.GetInt(PrefKeys.Tutorial, -1));
         Assert.InRange(run.Gm.timer, 1.1f, 1.3f);
         run.Seconds(7f); // the car floats still: past the first 2 s of the run, 5 s of that is death
         Assert.Equal(0, run.Gm.gameOn);
@@ -121,7 +121,7 @@ public sealed class RunLifecycleTests
         run.Gm.RefillTimer();
 
         Assert.Equal(offered, run.Shown(run.Ui.refillPanel));
-        Assert.Equal(!offered, run.Shown(run.Ui.mainPanel));
+        Assert.False(run.Shown(run.Ui.mainPanel));
         if (offered)
         {
             Assert.Equal(["Fail Refill 12"], run.Analytics.Events);
@@ -176,14 +176,18 @@ public sealed class RunLifecycleTests
     }
 
     [Fact]
-    public void EndOfRun_ReloadsTheGameScene_AfterTwoRealSeconds()
+    public void EndOfRun_WaitsForThePlayersChoice_ThenReloadsOnce()
     {
         using var run = new RunScene().Drive();
         run.Runtime.Time.TimeScale = 0f;
         run.Gm.ResetGame();
-        run.Seconds(1.9f);
+        run.Seconds(5f);
         Assert.NotNull(Torqlash.Game.Run.GameManager.Instance);
-        run.Seconds(0.2f);
+
+        run.Gm.BackToMenu();
+        run.Gm.PlayAgain(); // a second choice during the transition changes nothing
+        run.Frames(2);
         Assert.Null(Torqlash.Game.Run.GameManager.Instance);
+        Assert.False(Torqlash.Game.Run.NextRun.Of(run.Runtime).playAgain);
     }
 }

@@ -24,18 +24,18 @@ public sealed class StartOfSceneTests
     {
         using var run = new RunScene();
         var prefs = run.Game.Prefs;
-        prefs.SetInt("PlayNum", playNum);
-        prefs.SetInt("score_online", best);
-        prefs.SetInt("rateUs", rateUs);
-        prefs.SetInt("unlockNewCar", unlockNewCar);
-        prefs.SetInt("objectiveComplete", objective);
+        prefs.SetInt(PrefKeys.PlayNum, playNum);
+        prefs.SetInt(PrefKeys.ScoreOnline, best);
+        prefs.SetInt(PrefKeys.RateUs, rateUs);
+        prefs.SetInt(PrefKeys.UnlockNewCar, unlockNewCar);
+        prefs.SetInt(PrefKeys.ObjectiveComplete, objective);
         run.Build();
         run.Ui.bestRec = best;
         run.Frames(1);
 
-        Assert.Equal(expected, prefs.GetInt("PlayNum", -99));
+        Assert.Equal(expected, prefs.GetInt(PrefKeys.PlayNum, -99));
         Assert.Equal(expected, run.Gm.deadNum);
-        Assert.Equal(0, prefs.GetInt("unlockNewCar", -1)); // the earned car is presented before the cycle looks
+        Assert.Equal(0, prefs.GetInt(PrefKeys.UnlockNewCar, -1)); // the earned car is presented before the cycle looks
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class StartOfSceneTests
     public void ShopNudge_ShowsTheSixthCar_OrTheTenthOnceTheSixthIsOwned(bool sixthOwned, int shown)
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("PlayNum", 4);
+        run.Game.Prefs.SetInt(PrefKeys.PlayNum, 4);
         run.Build();
         run.Shop.shopItems[6].buyed = sixthOwned;
         run.Frames(1);
@@ -57,11 +57,11 @@ public sealed class StartOfSceneTests
     public void PlayCounter_CountsEverySceneStart()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("PlayNum01", 41);
+        run.Game.Prefs.SetInt(PrefKeys.PlayNum01, 41);
         run.Build().Frames(1);
 
         Assert.Equal(42, run.Gm.playNum);
-        Assert.Equal(42, run.Game.Prefs.GetInt("PlayNum01", 0));
+        Assert.Equal(42, run.Game.Prefs.GetInt(PrefKeys.PlayNum01, 0));
     }
 
     [Theory]
@@ -70,18 +70,18 @@ public sealed class StartOfSceneTests
     public void Gallery_OpensOnce_AfterANewScreenshot(int newPicture, bool opens)
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("NewPicture", newPicture);
+        run.Game.Prefs.SetInt(PrefKeys.NewPicture, newPicture);
         run.Build().Frames(1);
 
         Assert.Equal(opens, run.Shown(run.Ui.galleryPanel));
-        Assert.Equal(0, run.Game.Prefs.GetInt("NewPicture", -1));
+        Assert.Equal(0, run.Game.Prefs.GetInt(PrefKeys.NewPicture, -1));
     }
 
     [Fact]
     public void FinishedObjective_IsCelebrated_WhenItsIndexIsInTheTable()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetInt("objectiveComplete", 0);
+        run.Game.Prefs.SetInt(PrefKeys.ObjectiveComplete, 0);
         run.Build().Frames(1);
 
         Assert.True(run.Gm.objectiveIsComplete);
@@ -92,17 +92,17 @@ public sealed class StartOfSceneTests
     {
         using var run = new RunScene();
         var prefs = run.Game.Prefs;
-        prefs.SetInt("PlayNum", -3);
-        prefs.SetInt("CarNum", 99);
-        prefs.SetInt("CarNumForUnlock", 99);
-        prefs.SetInt("unlockNewCar", 1);
-        prefs.SetInt("objectiveComplete", 42);
-        prefs.SetString("tutorial", "yes");
+        prefs.SetInt(PrefKeys.PlayNum, -3);
+        prefs.SetInt(PrefKeys.CarNum, 99);
+        prefs.SetInt(PrefKeys.CarNumForUnlock, 99);
+        prefs.SetInt(PrefKeys.UnlockNewCar, 1);
+        prefs.SetInt(PrefKeys.ObjectiveComplete, 42);
+        prefs.SetString(PrefKeys.Tutorial, "yes");
         run.Build().Frames(2);
 
         Assert.False(run.Gm.objectiveIsComplete);
-        Assert.Equal(0, prefs.GetInt("unlockNewCar", -1));
-        Assert.Equal(1, prefs.GetInt("CarNum", -1)); // the ladder names its first rung again
+        Assert.Equal(0, prefs.GetInt(PrefKeys.UnlockNewCar, -1));
+        Assert.Equal(1, prefs.GetInt(PrefKeys.CarNum, -1)); // the ladder names its first rung again
 
         run.Ui.bestRec = 10;
         run.Gm.GameOn();

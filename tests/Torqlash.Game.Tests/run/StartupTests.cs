@@ -23,12 +23,13 @@ public sealed class StartupTests
     public void Startup_ShowsTheVersion_StoresTheShopTest_AndLoadsTheGame(string? remote, string stored)
     {
         using var run = new RunScene();
+        run.Game.Prefs.SetString("client_id", "c-1"); // an account: nothing to sign in first
         if (remote is not null) run.Analytics.Remote["shop_test"] = remote;
         var startup = StartUp(run);
         run.Frames(1);
 
         Assert.Equal(OrvaneServices.instance.setting.version, startup.versionLbl!.Text);
-        Assert.Equal(stored, run.Game.Prefs.GetString("shop_test", ""));
+        Assert.Equal(stored, run.Game.Prefs.GetString(PrefKeys.ShopTest, ""));
         Assert.Equal(1, run.Analytics.Initialized);
         run.Game.Host.RunUntil(() => run.Runtime.Scenes.Active?.BuildIndex == 1, 5f, "the game scene");
     }
@@ -37,7 +38,7 @@ public sealed class StartupTests
     public void BannedAccount_NeverLeavesTheStartupScene()
     {
         using var run = new RunScene();
-        run.Game.Prefs.SetString("banned", "true");
+        run.Game.Prefs.SetString(PrefKeys.Banned, "true");
         StartUp(run);
         run.Seconds(3f);
 

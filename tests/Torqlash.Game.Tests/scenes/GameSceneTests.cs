@@ -81,7 +81,8 @@ public sealed class GameSceneTests
     public void StartupScene_ShowsTheVersion_ATip_AndMovesOnToTheGameScene()
     {
         using var game = new WholeGame();
-        game.Host.LoadScene(GameScenes.StartupIndex);
+        game.Runtime.Prefs.SetString(PrefKeys.ClientId, "c-1"); // an account: nothing to sign in first
+        game.Host.LoadScene(BuildIndex.Startup);
         var startup = Torqlash.Game.Run.Startup.instance!;
         game.Host.RunFrames(1);
         Assert.Contains(startup.tipsLbl!.Text, StartupScene.Tips);

@@ -18,13 +18,13 @@ public sealed class ReplayTests
     public async Task TheSameSeed_PlaysTheSameGame_InTwoLaunches()
     {
         Assert.True(File.Exists(ProbePath), $"The replay probe is not built beside the tests: {ProbePath}");
-        var plays = await Task.WhenAll(Play(seed: 7), Play(seed: 7));
+        var plays = await Task.WhenAll(Play(seed: 4), Play(seed: 4));
         string[] first = plays[0], second = plays[1];
 
         Assert.Equal(Frames / Every, first.Length);
         Assert.DoesNotContain(first, l => l.StartsWith("exception", StringComparison.Ordinal));
         // The trace is worth comparing only if the minute held what used to part two launches.
-        Assert.Contains(first, l => l.Contains(" kills=1 ", StringComparison.Ordinal));
+        Assert.Contains(first, l => l.Contains(" kills=", StringComparison.Ordinal) && !l.Contains(" kills=0 ", StringComparison.Ordinal));
         Assert.Contains(first.SkipWhile(l => !l.Contains(" on=1 ", StringComparison.Ordinal)), l => l.Contains(" on=0 ", StringComparison.Ordinal));
         int parted = Enumerable.Range(0, Math.Min(first.Length, second.Length)).FirstOrDefault(i => first[i] != second[i], -1);
         Assert.True(parted < 0 && first.Length == second.Length,

@@ -39,7 +39,7 @@ public sealed class ApiLinkTests : IDisposable
     [MemberData(nameof(Cases))]
     public void GetApiLink_BuildsTheEndpointUrl(string why, OrvaneServicesSetting setting, RequestType type, string? clientId, string expected)
     {
-        if (clientId is not null) _game.Prefs.SetString("client_id", clientId);
+        if (clientId is not null) _game.Prefs.SetString(PrefKeys.ClientId, clientId);
         Assert.True(expected == setting.GetApiLink(type), why);
     }
 

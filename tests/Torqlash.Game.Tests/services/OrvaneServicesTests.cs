@@ -15,7 +15,7 @@ public sealed class OrvaneServicesTests : IDisposable
     public void Instance_CreatesItselfOnce_AndSurvivesSceneLoads()
     {
         var first = OrvaneServices.instance;
-        _game.Runtime.Scenes.LoadScene(1);
+        _game.Runtime.Scenes.LoadScene(BuildIndex.Game);
 
         Assert.Same(first, OrvaneServices.instance);
         Assert.True(first.Exists());
@@ -46,6 +46,22 @@ public sealed class OrvaneServicesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "http://127.0.0.1:5080/")]
+    [InlineData("http://10.0.0.7:6000/", "http://10.0.0.7:6000/")]
+    public void TheServerChosenAtStart_ReplacesTheSettingsBaseUrls_WhicheverIsInUse(string? chosen, string used)
+    {
+        _game.Platform.ServerUrl = chosen;
+        var setting = OrvaneServices.instance.setting;
+
+        Assert.Equal((used, used), (setting.offlineUrl, setting.onlineUrl));
+        Assert.Equal(used + "register/torqlash/1.0.0", setting.GetApiLink(OrvaneServicesSetting.RequestType.register));
+    }
+
+    [Fact]
+    public void Social_IsANewObjectOnEveryAccess() =>
+        Assert.NotSame(OrvaneServices.instance.social, OrvaneServices.instance.social);
+
+    [Theory]
     [InlineData(null, "missing")]
     [InlineData("{\"serverUse\": \"sideways\"}", "damaged")]
     public void Setting_WhenTheAssetCannotBeRead_IsTheDefaults_WithAnErrorLine(string? asset, string why)
@@ -61,16 +77,16 @@ public sealed class OrvaneServicesTests : IDisposable
     [Fact]
     public void AndroidServices_IsMadeOnce_WithThePushLinksAndInterval_AndRemadeWhenItsObjectIsGone()
     {
-        _game.Prefs.SetString("client_id", "c42");
+        _game.Prefs.SetString(PrefKeys.ClientId, "c42");
         var bridge = OrvaneServices.instance.AndroidServices;
 
         Assert.Same(bridge, OrvaneServices.instance.AndroidServices);
         Assert.Equal(AndroidServices.ObjectName, bridge.Name);
-        Assert.Equal("http://127.0.0.1:5080/push/torqlash/1.0.0/c42", bridge.notificationServerUrl);
+        Assert.Equal(_game.Platform.ServerUrl + "push/torqlash/1.0.0/c42", bridge.notificationServerUrl);
         Assert.Equal("null", bridge.notificationConfirmUrl);
         Assert.Equal(60, bridge.notificationTimeInterval);
 
-        _game.Runtime.Scenes.LoadScene(1);
+        _game.Runtime.Scenes.LoadScene(BuildIndex.Game);
         Assert.Same(bridge, OrvaneServices.instance.AndroidServices);
 
         _game.Runtime.Destroy(bridge.SceneObject);

@@ -5,9 +5,7 @@ using Torqlash.Engine.Mathematics;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
-using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 
@@ -27,11 +25,7 @@ internal sealed class CarWorld : IDisposable
     public CarWorld(bool ground = true)
     {
         Host = new HeadlessHost(seed: 7, frameTime: 0.02f);
-        GamePlatform.Install(new GamePlatform(Runtime, RuntimePlatform.Desktop, new FakeDeviceInfo(_failures),
-            new FolderResources(FolderResources.ShippedFolder, Host.Log), new RecordingAndroidBridge(_failures),
-            new StrictScheduler(_failures)));
-        AudioManager.instance = null;
-        AdsManager.instance = null;
+        TestPlatform.Install(Runtime, _failures);
         Game = Runtime.CreateObject("GameManager").AddComponent<GameManager>();
         GameManager.instance = Game;
         Game.gameOn = 1;
@@ -59,7 +53,7 @@ internal sealed class CarWorld : IDisposable
         return o;
     }
 
-    public SceneObject Ground(float height = 0f, string tag = "Road")
+    public SceneObject Ground(float height = 0f, string tag = Tags.Road)
     {
         var o = Runtime.CreateObject("Ground");
         o.Tag = tag;
@@ -69,7 +63,7 @@ internal sealed class CarWorld : IDisposable
     }
 
     /// <summary>A drivable car on its wheels, facing +Z turned by <paramref name="yaw"/> degrees.</summary>
-    public CarController Car(Vector3 position, string tag = "Charecter", float yaw = 0f)
+    public CarController Car(Vector3 position, string tag = Tags.Charecter, float yaw = 0f)
     {
         var car = Body(position, tag, yaw, gravity: true);
         var wheels = new WheelCollider[4];
@@ -87,7 +81,7 @@ internal sealed class CarWorld : IDisposable
     }
 
     /// <summary>A car body without wheels or gravity: it keeps whatever velocity it is given and is never grounded.</summary>
-    public CarController FloatingCar(Vector3 position, string tag = "Charecter") => Body(position, tag, 0f, gravity: false);
+    public CarController FloatingCar(Vector3 position, string tag = Tags.Charecter) => Body(position, tag, 0f, gravity: false);
 
     private CarController Body(Vector3 position, string tag, float yaw, bool gravity)
     {
@@ -144,8 +138,6 @@ internal sealed class CarWorld : IDisposable
         finally
         {
             Host.Dispose();
-            if (GameManager.instance == Game) GameManager.instance = null;
-            if (UiManager.instance == Ui) UiManager.instance = null;
         }
     }
 }

@@ -10,6 +10,7 @@ public sealed class FakeDeviceInfo(FakeFailures failures) : IDeviceInfo
 
     public string PackageId { get; set; } = "com.orvane.torqlash";
     public string Version { get; set; } = "1.0.0";
+    public string SystemLanguage { get; set; } = "en";
 
     public string DeviceId
     {

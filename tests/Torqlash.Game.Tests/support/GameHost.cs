@@ -7,6 +7,7 @@ using Torqlash.Engine.Scenes;
 using Torqlash.Engine.Timing;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
+using Torqlash.Tests.Shared;
 
 namespace Torqlash.Game.Tests.Support;
 
@@ -20,19 +21,19 @@ namespace Torqlash.Game.Tests.Support;
 public sealed class GameHost : IDisposable
 {
     public GameHost(RuntimePlatform platform = RuntimePlatform.Desktop, IResources? resources = null,
-        Func<Runtime, FakeFailures, INotificationScheduler>? scheduler = null, string? dataDirectory = null)
+        Func<Runtime, FakeFailures, INotificationScheduler>? scheduler = null, string? dataDirectory = null, IAnalytics? analytics = null)
     {
         Failures = new FakeFailures();
         Host = new HeadlessHost(dataDirectory: dataDirectory);
         Device = new FakeDeviceInfo(Failures);
         Android = new RecordingAndroidBridge(Failures);
-        Runtime.Scenes.Register(new SceneDefinition(0, "Start", _ => { }));
-        Runtime.Scenes.Register(new SceneDefinition(1, "Game", _ => { }));
-        Host.LoadScene(0);
+        Runtime.Scenes.Register(new SceneDefinition(BuildIndex.Startup, "Start", _ => { }));
+        Runtime.Scenes.Register(new SceneDefinition(BuildIndex.Game, "Game", _ => { }));
+        Host.LoadScene(BuildIndex.Startup);
         Runtime.Input.Sources.Add(Script);
-        Platform = GamePlatform.Install(new GamePlatform(Runtime, platform, Device,
-            resources ?? new FolderResources(FolderResources.ShippedFolder, Host.Log),
-            Android, scheduler?.Invoke(Runtime, Failures) ?? new StrictScheduler(Failures)));
+        Platform = TestPlatform.Install(Runtime, Failures, platform, Device, Android, resources, scheduler?.Invoke(Runtime, Failures), analytics);
+        // Requests a test did not point at a server of its own are refused, never sent to a fixed port.
+        Platform.ServerUrl = LoopbackPort.Url();
     }
 
     public HeadlessHost Host { get; }

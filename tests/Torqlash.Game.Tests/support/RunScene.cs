@@ -3,10 +3,8 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Physics;
 using Torqlash.Engine.Templates;
 using Torqlash.Engine.UI;
-using Torqlash.Game.Ads;
 using Torqlash.Game.Car;
 using Torqlash.Game.Combat;
-using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Ui;
 
@@ -21,17 +19,12 @@ public sealed class RunScene : IDisposable
 {
     public RunScene(int seed = 1)
     {
-        Game = new GameHost();
-        GamePlatform.Install(new GamePlatform(Game.Runtime, RuntimePlatform.Desktop, Game.Device,
-            new FolderResources(FolderResources.ShippedFolder, Game.Log), Game.Android, new StrictScheduler(Game.Failures), Analytics));
+        Game = new GameHost(analytics: Analytics);
         Game.Runtime.Random.Reseed(seed);
         Runtime.Physics.Gravity = Vector3.Zero; // no ground here: cars float where they are put
-        // This scene has no sound owner and no ad mediation; none may be left over from an earlier test.
-        AudioManager.instance = null;
-        AdsManager.instance = null;
-        PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, "Charecter", 500f));
+        PlayerCar = Runtime.Templates.Register("TestCar", root => Car(root, Tags.Charecter, 500f));
         // Enemies spawned on one point shove each other; they must outlast those knocks.
-        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, "Enemy", 1e6f));
+        EnemyCar = Runtime.Templates.Register("TestEnemy", root => Car(root, Tags.Enemy, 1e6f));
     }
 
     public GameHost Game { get; }
@@ -74,7 +67,7 @@ public sealed class RunScene : IDisposable
     /// </summary>
     public RunScene Drive(Action<GameManager>? configure = null)
     {
-        Game.Prefs.SetInt("tutorial", 1);
+        Game.Prefs.SetInt(PrefKeys.Tutorial, 1);
         Build(gm =>
         {
             gm.pcControl = true;

@@ -24,10 +24,10 @@ public sealed class WholeGameScripts
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
             .Until("the car is on the road", () => PlayerCar is not null, 1f)
             .Step("it starts at the tutorial point", () => startedAt = PlayerCar!.Transform.Position)
-            .Until("the tutorial ends", () => game.Runtime.Prefs.GetInt("tutorial", 0) == 1, 20f,
+            .Until("the tutorial ends", () => game.Runtime.Prefs.GetInt(PrefKeys.Tutorial, 0) == 1, 20f,
                 meanwhile: () =>
                 {
-                    if (game.Runtime.Prefs.GetInt("tutorial", 0) == 0) Assert.Equal(0f, game.Gm.timer);
+                    if (game.Runtime.Prefs.GetInt(PrefKeys.Tutorial, 0) == 0) Assert.Equal(0f, game.Gm.timer);
                     Assert.All(game.Gm.enemys, e => Assert.False(e.Exists(), "no enemy comes during the tutorial"));
                 })
             .Until("the timer counts", () => game.Gm.timer > 0.5f, 2f)
@@ -37,14 +37,14 @@ public sealed class WholeGameScripts
     }
 
     [Fact]
-    public void ARun_Counts_TheStoppedCarDiesAfterFiveSeconds_TheRecordIsKept_AndTheSceneStartsAgain()
+    public void ARun_Counts_TheStoppedCarDiesAfterFiveSeconds_TheRecordIsKept_AndTheMenuStartsTheSceneAgain()
     {
         using var game = new WholeGame();
         game.PastTheTutorial(1);
-        game.Runtime.Prefs.SetInt("PlayNum", 2);
+        game.Runtime.Prefs.SetInt(PrefKeys.PlayNum, 2);
         game.Start();
         var firstRun = game.Gm;
-        float stoppedAt = 0f, diedAt = 0f; int cycle = game.Runtime.Prefs.GetInt("PlayNum", -1), starts = game.Runtime.Prefs.GetInt("PlayNum01", -1);
+        float stoppedAt = 0f, diedAt = 0f; int cycle = game.Runtime.Prefs.GetInt(PrefKeys.PlayNum, -1), starts = game.Runtime.Prefs.GetInt(PrefKeys.PlayNum01, -1);
         new GameScript(game.Host)
             .Step("press play", () => Assert.True(game.Ui.playButton!.Click()))
             .Until("the car is on the road", () => PlayerCar is not null, 1f)
@@ -59,13 +59,15 @@ public sealed class WholeGameScripts
             })
             .Until("the stopped car dies", () => game.Gm.gameOn == 0, 7f)
             .Step("note when", () => diedAt = game.Runtime.Time.TimeSinceStart)
-            .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 4f)
+            .Until("the results show", () => game.Ui.resultsCard!.Shown, 0.1f)
+            .Step("back to the menu", () => Assert.True(game.Ui.resultsCard!.menuButton!.Click()))
+            .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 2f)
             .Run();
         // Game time, not frames: a ram's slow motion on the way slows the stop watch down with it.
         Assert.InRange(diedAt - stoppedAt, 4.9f, 5.2f);
-        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt("score_online", 0));
-        Assert.Equal(cycle + 1, game.Runtime.Prefs.GetInt("PlayNum", -1));
-        Assert.Equal(starts + 1, game.Runtime.Prefs.GetInt("PlayNum01", -1));
+        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt(PrefKeys.ScoreOnline, 0));
+        Assert.Equal(cycle + 1, game.Runtime.Prefs.GetInt(PrefKeys.PlayNum, -1));
+        Assert.Equal(starts + 1, game.Runtime.Prefs.GetInt(PrefKeys.PlayNum01, -1));
         Assert.Equal(0, game.Gm.gameOn);
     }
 
@@ -121,7 +123,7 @@ public sealed class WholeGameScripts
     {
         using var game = new WholeGame();
         game.PastTheTutorial();
-        game.Runtime.Prefs.SetString("Language", "EN");
+        game.Runtime.Prefs.SetString(PrefKeys.Language, "EN");
         game.Start();
         List<string> Drawn() => game.Runtime.Ui.BuildDrawList().Texts.Select(t => t.Text).ToList();
         new GameScript(game.Host)
@@ -180,7 +182,7 @@ public sealed class WholeGameScripts
             .Until("it rams the player", () => PlayerCar!.carHealth < game.Gm.maxPlayerHealth, 30f)
             .Run();
         Assert.True(firstDistance > 4f, "the enemy started away from the player");
-        Assert.Equal("Enemy", hunter!.SceneObject.Tag);
+        Assert.Equal(Tags.Enemy, hunter!.SceneObject.Tag);
     }
 
     [Fact]

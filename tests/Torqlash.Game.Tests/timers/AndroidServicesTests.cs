@@ -80,7 +80,7 @@ public sealed class AndroidServicesTests : IDisposable
     [Fact]
     public void StartNotificationListener_PassesThePushLinks_TheAccount_AndTheIntervalInMilliseconds()
     {
-        _game.Prefs.SetString("client_id", "c42");
+        _game.Prefs.SetString(PrefKeys.ClientId, "c42");
         var services = Services.Init("http://push/", "http://confirm/", 60);
 
         services.StartNotificationListener();

@@ -78,7 +78,7 @@ public sealed class LocalTimersTests : IDisposable
 
         Assert.Empty(tm.timers);
         Assert.True(_game.Complained("damaged"));
-        Assert.StartsWith("{\"activeTimers\": [{", _game.Prefs.GetString(TimeManager.TimersKey + ".damaged"));
+        Assert.StartsWith("{\"activeTimers\": [{", _game.Prefs.GetString(TimeManager.TimersKey + ".damaged-1"));
         Assert.Equal("""{"activeTimers":[]}""", _game.Prefs.GetString(TimeManager.TimersKey));
     }
 

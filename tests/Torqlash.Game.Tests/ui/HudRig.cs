@@ -82,6 +82,5 @@ internal sealed class HudRig : IDisposable
     public void Dispose()
     {
         Rig.Dispose();
-        GameManager.instance = null;
     }
 }

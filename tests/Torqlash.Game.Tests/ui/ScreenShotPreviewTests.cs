@@ -125,7 +125,7 @@ public class ScreenShotPreviewTests : IDisposable
         Picture("Torqlash04-04-04", 1);
         var sharing = new RecordingSharing();
         var gallery = Gallery(sharing);
-        if (language is not null) _rig!.Game.Prefs.SetString("Language", language);
+        if (language is not null) _rig!.Game.Prefs.SetString(PrefKeys.Language, language);
         gallery.googlePlayLink = "https://example.org/play";
         gallery.NextPic();
 

@@ -16,7 +16,7 @@ public class UiManagerHudTests
 
         hud.Ui.ShowPlayerRecord(12.7f);
         Assert.Equal("12", hud.Ui.bestRecText.Text);
-        Assert.Equal(12, hud.Rig.Game.Prefs.GetInt("score_online"));
+        Assert.Equal(12, hud.Rig.Game.Prefs.GetInt(PrefKeys.ScoreOnline));
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public class UiManagerHudTests
     public void AgainstAStoredBest_TheBannerAndTheStoreNeedTheScoreToReachIt(
         float score, string banner, string bestLabel, string recLabel, bool stored, int best)
     {
-        using var hud = new HudRig(rig => rig.Game.Prefs.SetInt("score_online", 30));
+        using var hud = new HudRig(rig => rig.Game.Prefs.SetInt(PrefKeys.ScoreOnline, 30));
         Assert.Equal("30", hud.Ui.bestRecText!.Text);
 
         hud.Ui.ShowTimer(score);
@@ -35,7 +35,7 @@ public class UiManagerHudTests
 
         hud.Ui.ShowPlayerRecord(score);
         Assert.Equal(recLabel, hud.Ui.recText!.Text);
-        Assert.Equal(best, hud.Rig.Game.Prefs.GetInt("score_online"));
+        Assert.Equal(best, hud.Rig.Game.Prefs.GetInt(PrefKeys.ScoreOnline));
         Assert.Equal(stored, hud.Rig.Game.Prefs.GetString("savedata").Contains("score_online"));
         Assert.Equal(30, hud.Ui.bestRec); // the next scene start reads the stored best
     }
@@ -54,10 +54,10 @@ public class UiManagerHudTests
             var prefs = rig.Game.Prefs;
             switch (stored)
             {
-                case int i: prefs.SetInt("score_online", i); break;
-                case float f when float.IsNaN(f): prefs.SetString("score_online", "NaN"); break;
-                case float f: prefs.SetFloat("score_online", f); break;
-                case string s: prefs.SetString("score_online", s); break;
+                case int i: prefs.SetInt(PrefKeys.ScoreOnline, i); break;
+                case float f when float.IsNaN(f): prefs.SetString(PrefKeys.ScoreOnline, "NaN"); break;
+                case float f: prefs.SetFloat(PrefKeys.ScoreOnline, f); break;
+                case string s: prefs.SetString(PrefKeys.ScoreOnline, s); break;
             }
         });
         Assert.Equal(best, hud.Ui.bestRec);
@@ -67,7 +67,7 @@ public class UiManagerHudTests
     [Fact]
     public void RecordBanner_ShowsOncePerRun_WhileTheBestLabelKeepsCounting()
     {
-        using var hud = new HudRig(rig => rig.Game.Prefs.SetInt("score_online", 10));
+        using var hud = new HudRig(rig => rig.Game.Prefs.SetInt(PrefKeys.ScoreOnline, 10));
         hud.Ui.ShowTimer(10f);
         hud.Ui.TanksTween("RUN !!", "!! ﻦﮐ ﺭﺍﺮﻓ");
         hud.Ui.ShowTimer(11f);

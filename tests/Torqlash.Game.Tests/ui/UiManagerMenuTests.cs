@@ -55,7 +55,7 @@ public class UiManagerMenuTests : IDisposable
     [InlineData("", 5)]
     public void EnteringTheShop_OpensOnTheTestGroupsItem(string? group, int item)
     {
-        if (group is not null) _hud.Rig.Game.Prefs.SetString("shop_test", group);
+        if (group is not null) _hud.Rig.Game.Prefs.SetString(PrefKeys.ShopTest, group);
         _ui.ShopPanel();
 
         Assert.Equal(item, _shop.itemSelectIndex);
@@ -144,7 +144,7 @@ public class UiManagerMenuTests : IDisposable
         Assert.True(_ui.mainPanel.ActiveSelf);
         Assert.False(_ui.achivShine.ActiveSelf); // closing does not bring it back
 
-        _hud.Rig.Game.Prefs.SetInt("objectiveComplete", 2);
+        _hud.Rig.Game.Prefs.SetInt(PrefKeys.ObjectiveComplete, 2);
         var medal = new Sprite("medal", 2, 2);
         _ui.StartRoutine(_ui.WinPanel(medal));
         Assert.True(_ui.winMedalPanel!.ActiveSelf);
@@ -155,7 +155,7 @@ public class UiManagerMenuTests : IDisposable
         Assert.False(_ui.winMedalPanel.ActiveSelf);
         Assert.True(_ui.achivShine.ActiveSelf);
         Assert.True(_ui.mainPanel.ActiveSelf);
-        Assert.Equal(-1, _hud.Rig.Game.Prefs.GetInt("objectiveComplete"));
+        Assert.Equal(-1, _hud.Rig.Game.Prefs.GetInt(PrefKeys.ObjectiveComplete));
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public sealed class Bullets : Component
     {
         if (!sphereCollider.Exists()) return;
         // The tag promises a component; a thing tagged so without it only stops the shot.
-        if (other.CompareTag("Enemy") || other.CompareTag("Charecter"))
+        if (other.CompareTag(Tags.Enemy) || other.CompareTag(Tags.Charecter))
             other.GetComponent<CarController>()?.CarHit(damage);
-        else if (other.CompareTag("Coppter"))
+        else if (other.CompareTag(Tags.Coppter))
             other.GetComponentInParent<Helicopter>()?.CoptterHit(damage);
 
         if (explosion is not null)

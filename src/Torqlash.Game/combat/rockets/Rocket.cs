@@ -89,6 +89,6 @@ public sealed class Rocket : Component
     }
 
     private bool Hurts(SceneObject other) => targetType == TargetType.enemy
-        ? other.CompareTag("Enemy")
-        : other.CompareTag("Charecter") || other.CompareTag("Enemy");
+        ? other.CompareTag(Tags.Enemy)
+        : other.CompareTag(Tags.Charecter) || other.CompareTag(Tags.Enemy);
 }

@@ -85,7 +85,7 @@ public sealed class UltraRocket : Component
     {
         if (_spent) return;
         var other = collision.Rigidbody?.SceneObject ?? collision.SceneObject;
-        if (other.CompareTag("Enemy")) other.GetComponent<CarController>()?.CarHit(damage);
+        if (other.CompareTag(Tags.Enemy)) other.GetComponent<CarController>()?.CarHit(damage);
         Explode();
     }
 
@@ -93,8 +93,8 @@ public sealed class UltraRocket : Component
     {
         if (_spent) return;
         var obj = other.AttachedRigidbody?.SceneObject ?? other.SceneObject;
-        if (obj.CompareTag("Enemy")) obj.GetComponent<CarController>()?.CarHit(damage);
-        else if (obj.CompareTag("Coppter")) obj.GetComponent<Helicopter>()?.CoptterHit(damage);
+        if (obj.CompareTag(Tags.Enemy)) obj.GetComponent<CarController>()?.CarHit(damage);
+        else if (obj.CompareTag(Tags.Coppter)) obj.GetComponent<Helicopter>()?.CoptterHit(damage);
         // Pickups, ramps, water and scenery zones are volumes it flies through.
         else return;
         Explode();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Torqlash.Engine.Logging;
+using Torqlash.Engine.Prefs;
 
 namespace Torqlash.Game.Platform;
 
@@ -13,6 +14,7 @@ public static class AdNetworkConfigLoader
 {
     public const string FileName = "adnetwork.json";
     private const string ShippedResource = "Torqlash.Game.Platform.adnetwork.json";
+    private const long MaxBytes = 1L << 20; // far above any hand-written configuration
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -27,20 +29,17 @@ public static class AdNetworkConfigLoader
     public static AdNetworkConfig Load(DebugLog log, string dataDirectory)
     {
         string path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return Shipped(log);
-        string? problem;
-        try
+        var read = StoredFile.Read(path, MaxBytes);
+        if (read.State == StoredFileState.Missing) return Shipped(log);
+        string? problem = read.Problem;
+        if (read.State == StoredFileState.Read)
         {
-            var config = Parse(File.ReadAllText(path), out problem);
+            var config = Parse(read.Text, out problem);
             if (config is not null)
             {
                 log.Info($"Ad network: using the configuration '{path}'.");
                 return config;
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
         }
         log.Error($"Ad network: the configuration '{path}' is not usable ({problem}); using the shipped one.");
         return Shipped(log);

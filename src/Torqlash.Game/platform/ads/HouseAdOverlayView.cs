@@ -58,8 +58,9 @@ public sealed class HouseAdOverlayView : Component
     {
         int seconds = (int)MathF.Ceiling(overlay.SecondsLeft);
         if (overlay.Rewarded)
-            return overlay.RewardPaid ? "Reward earned: close the advert to go on" : $"The reward comes in {seconds} s";
-        return seconds > 0 ? $"Advert: {seconds} s" : "";
+            return overlay.RewardPaid ? PlayerTexts.Local("Reward earned: close the advert to go on")
+                : PlayerTexts.Pick($"The reward comes in {seconds} s", $"جایزه تا {seconds} ثانیه دیگر");
+        return seconds > 0 ? PlayerTexts.Pick($"Advert: {seconds} s", $"تبلیغ: {seconds} ثانیه") : "";
     }
 
     protected override void OnEnable() => Refresh();
@@ -80,5 +81,6 @@ public sealed class HouseAdOverlayView : Component
         UiKit.Picture(picture, overlay.Picture);
         string line = CountdownText(overlay);
         if (countdown is not null && line != _shownCountdown) countdown.Text = _shownCountdown = line;
+        if (closeButton?.GetComponentInChildren<Label>() is { } close) close.Text = PlayerTexts.Local("Close");
     }
 }

@@ -11,10 +11,10 @@ namespace Torqlash.Game.Platform;
 /// </summary>
 internal static class AnalyticsConfigFile
 {
-    public static IReadOnlyDictionary<string, string> Load(string path, DebugLog log)
+    public static IReadOnlyDictionary<string, string> Load(DataFile file, DebugLog log)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        string? text = DataFile.TryRead(path, log);
+        string? text = file.Read();
         if (text is null) return values;
         try
         {
@@ -28,7 +28,7 @@ internal static class AnalyticsConfigFile
         }
         catch (JsonException e)
         {
-            DataFile.SetAside(path, e.Message, log);
+            file.SetAside(e.Message);
             values.Clear();
         }
         return values;

@@ -17,6 +17,7 @@ public sealed class DesktopAnalytics : IAnalytics
 
     private readonly Runtime _runtime;
     private readonly AnalyticsEventFile _events;
+    private readonly DataFile _config;
     private IReadOnlyDictionary<string, string>? _remote;
     private string? _dimension01;
 
@@ -24,19 +25,19 @@ public sealed class DesktopAnalytics : IAnalytics
     {
         _runtime = runtime;
         EventsPath = Path.Combine(runtime.DataDirectory, EventsFileName);
-        ConfigPath = Path.Combine(runtime.DataDirectory, ConfigFileName);
+        _config = new DataFile(Path.Combine(runtime.DataDirectory, ConfigFileName), runtime.Log);
         _events = new AnalyticsEventFile(EventsPath, runtime.Log);
     }
 
     public string EventsPath { get; }
-    public string ConfigPath { get; }
+    public string ConfigPath => _config.Path;
     public bool IsInitialized { get; private set; }
 
     public void Initialize()
     {
         if (IsInitialized) return;
         IsInitialized = true;
-        _remote ??= AnalyticsConfigFile.Load(ConfigPath, _runtime.Log);
+        _remote ??= AnalyticsConfigFile.Load(_config, _runtime.Log);
     }
 
     public void NewDesignEvent(string eventName) => Append("design", new JsonObject { ["event"] = eventName ?? "" });
@@ -61,7 +62,7 @@ public sealed class DesktopAnalytics : IAnalytics
 
     public string GetRemoteConfigsValueAsString(string key, string defaultValue)
     {
-        _remote ??= AnalyticsConfigFile.Load(ConfigPath, _runtime.Log);
+        _remote ??= AnalyticsConfigFile.Load(_config, _runtime.Log);
         return key is not null && _remote.TryGetValue(key, out var value) ? value : defaultValue;
     }
 

@@ -11,14 +11,12 @@ namespace Torqlash.Game.Platform;
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     public const string DeviceIdFileName = "device_id.txt";
-    private readonly string _idPath;
-    private readonly DebugLog _log;
+    private readonly DataFile _idFile;
     private string? _deviceId;
 
     public DesktopDeviceInfo(string dataDirectory, DebugLog log)
     {
-        _idPath = Path.Combine(dataDirectory, DeviceIdFileName);
-        _log = log;
+        _idFile = new DataFile(Path.Combine(dataDirectory, DeviceIdFileName), log);
         PackageId = BuiltIn("PackageIdentifier");
         Version = BuiltIn("ApplicationVersion");
     }
@@ -26,6 +24,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string PackageId { get; }
     public string Version { get; }
     public string DeviceId => _deviceId ??= LoadOrMakeDeviceId();
+
+    /// <summary>From the user's interface culture (on Linux and macOS, the LANG and LC_* settings).</summary>
+    public string SystemLanguage => System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
     public NetworkReachability Reachability
     {
@@ -47,11 +48,11 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     private string LoadOrMakeDeviceId()
     {
-        string? stored = DataFile.TryRead(_idPath, _log)?.Trim();
+        string? stored = _idFile.Read()?.Trim();
         if (stored is not null && IsValidId(stored)) return stored;
-        if (stored is not null) DataFile.SetAside(_idPath, "not a device id", _log);
+        if (stored is not null) _idFile.SetAside("not a device id");
         string made = Guid.NewGuid().ToString("N");
-        DataFile.TryWrite(_idPath, made, _log);
+        _idFile.Write(made); // refused when the file is there but unreadable: the id then lasts this session
         return made;
     }
 

@@ -12,6 +12,9 @@ public interface IDeviceInfo
     /// <summary>An identifier of this device that stays the same between runs.</summary>
     string DeviceId { get; }
 
+    /// <summary>The language the system shows its own texts in, as a two-letter code ("fa", "en", …).</summary>
+    string SystemLanguage { get; }
+
     /// <summary>Asked anew on every read: the network can come and go while the game runs.</summary>
     NetworkReachability Reachability { get; }
 }

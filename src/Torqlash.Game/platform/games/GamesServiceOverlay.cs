@@ -22,9 +22,6 @@ public sealed class GamesServiceOverlay : Component
     public const string Loading = "Loading...";
     public const string NoAchievements = "No achievements yet";
 
-    /// <summary>Preferences key of the player's name, the one registered for the tournament.</summary>
-    public const string PlayerNameKey = "name";
-
     private IGamesService? _service;
 
     // Counts the screens shown, so that scores arriving for a screen the player has left are dropped.
@@ -83,7 +80,7 @@ public sealed class GamesServiceOverlay : Component
         _service?.LoadScores(GamesClientConfiguration.LeaderboardId, (ok, scores) =>
         {
             if (shown != _shown || IsDestroyed) return;
-            Fill(ok ? GamesServiceRows.Leaderboard(scores, Prefs.GetString(PlayerNameKey)) : [], ok ? NoScores : NotSignedIn);
+            Fill(ok ? GamesServiceRows.Leaderboard(scores, Prefs.GetString(PrefKeys.Name)) : [], ok ? NoScores : NotSignedIn);
         });
     }
 

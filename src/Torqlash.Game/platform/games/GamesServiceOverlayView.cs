@@ -94,9 +94,10 @@ public sealed class GamesServiceOverlayView : Component
         if (overlay is null || screen is null) return;
         screen.SetActive(overlay.Visible);
         if (!overlay.Visible) return;
-        if (title is not null) title.Text = overlay.Title;
+        if (title is not null) title.Text = PlayerTexts.Local(overlay.Title);
+        if (closeButton?.GetComponentInChildren<Label>() is { } close) close.Text = PlayerTexts.Local("Close");
         var shown = overlay.Rows;
-        if (emptyLine is not null) emptyLine.Text = shown.Count == 0 ? overlay.EmptyText : "";
+        if (emptyLine is not null) emptyLine.Text = shown.Count == 0 ? PlayerTexts.Local(overlay.EmptyText) : "";
         for (int i = 0; i < rows.Length; i++)
         {
             bool used = i < shown.Count;
@@ -105,7 +106,7 @@ public sealed class GamesServiceOverlayView : Component
             var r = shown[i];
             if (ranks[i] is { } rank) rank.Text = r.Rank;
             if (names[i] is { } name) ShapedText.Set(name, r.Name);
-            if (values[i] is { } value) value.Text = r.Value;
+            if (values[i] is { } value) value.Text = PlayerTexts.Local(r.Value);
             if (medals[i] is { } medal)
             {
                 medal.Enabled = r.Medal is not null;

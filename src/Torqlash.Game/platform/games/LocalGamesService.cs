@@ -13,15 +13,16 @@ public sealed class LocalGamesService : IGamesService
     public const string FileName = "games-service.json";
 
     private readonly Runtime _runtime;
+    private readonly DataFile _file;
     private GamesServiceRecord? _record;
 
     public LocalGamesService(Runtime runtime)
     {
         _runtime = runtime;
-        FilePath = Path.Combine(runtime.DataDirectory, FileName);
+        _file = new DataFile(Path.Combine(runtime.DataDirectory, FileName), runtime.Log);
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
     public GamesClientConfiguration? Configuration { get; private set; }
     public bool IsActive { get; private set; }
     public bool IsAuthenticated { get; private set; }
@@ -29,7 +30,7 @@ public sealed class LocalGamesService : IGamesService
     public event Action<GamesServiceScreen>? ScreenRequested;
 
     /// <summary>What is kept, loaded from the file at first use.</summary>
-    public GamesServiceRecord Record => _record ??= GamesServiceFile.Load(FilePath, _runtime.Log);
+    public GamesServiceRecord Record => _record ??= GamesServiceFile.Load(_file, _runtime.Log);
 
     public void Initialize(GamesClientConfiguration configuration) => Configuration = configuration ?? GamesClientConfiguration.Default;
 
@@ -118,5 +119,5 @@ public sealed class LocalGamesService : IGamesService
         return true;
     }
 
-    private bool Save() => GamesServiceFile.Save(FilePath, Record, _runtime.Log);
+    private bool Save() => GamesServiceFile.Save(_file, Record);
 }

@@ -14,16 +14,17 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     private readonly Runtime _runtime;
     private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, ScheduledNotification> _entries;
+    private readonly DataFile _file;
     private DateTime? _earliest; // null: to be found again after the schedule changed
 
     public DesktopNotificationScheduler(Runtime runtime)
     {
         _runtime = runtime;
-        FilePath = Path.Combine(runtime.DataDirectory, FileName);
-        _entries = NotificationScheduleFile.Load(FilePath, runtime.Log);
+        _file = new DataFile(Path.Combine(runtime.DataDirectory, FileName), runtime.Log);
+        _entries = NotificationScheduleFile.Load(_file, runtime.Log);
     }
 
-    public string FilePath { get; }
+    public string FilePath => _file.Path;
 
     /// <summary>Every notification pending or showing, by id.</summary>
     public IReadOnlyCollection<ScheduledNotification> Entries => _entries.Values;
@@ -92,5 +93,5 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
         return earliest;
     }
 
-    private void Save() => NotificationScheduleFile.Save(FilePath, _entries.Values, _runtime.Log);
+    private void Save() => NotificationScheduleFile.Save(_file, _entries.Values);
 }

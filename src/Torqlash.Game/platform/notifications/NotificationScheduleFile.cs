@@ -9,17 +9,17 @@ namespace Torqlash.Game.Platform;
 /// The desktop schedule's file: {"notifications": [entries]}, fire times as local wall-clock text.
 /// Whether an entry has fired is not kept: one whose toast was still up when the game closed is
 /// shown again at the next start, as the player may not have seen it.
-/// A file that is not such an object is set aside; an entry that cannot be read is skipped and the
-/// others are kept.
+/// A file that is not such an object is set aside; an entry that cannot be read is skipped, the
+/// others are kept, and the original is kept aside before the file is written without it.
 /// </summary>
 internal static class NotificationScheduleFile
 {
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffffff";
 
-    public static SortedDictionary<int, ScheduledNotification> Load(string path, DebugLog log)
+    public static SortedDictionary<int, ScheduledNotification> Load(DataFile file, DebugLog log)
     {
         var entries = new SortedDictionary<int, ScheduledNotification>();
-        string? text = DataFile.TryRead(path, log);
+        string? text = file.Read();
         if (text is null) return entries;
         JsonElement list;
         try
@@ -32,18 +32,24 @@ internal static class NotificationScheduleFile
         }
         catch (JsonException e)
         {
-            DataFile.SetAside(path, e.Message, log);
+            file.SetAside(e.Message);
             return entries;
         }
+        int skipped = 0;
         foreach (var item in list.EnumerateArray())
         {
             if (TryRead(item, out var entry)) entries[entry.Id] = entry;
-            else log.Error($"Skipped an unreadable entry of {Path.GetFileName(path)}: {item.GetRawText()}");
+            else
+            {
+                skipped++;
+                log.Error($"Skipped an unreadable entry of {Path.GetFileName(file.Path)}: {item.GetRawText()}");
+            }
         }
+        file.KeepBeforeWriting(skipped);
         return entries;
     }
 
-    public static void Save(string path, IEnumerable<ScheduledNotification> entries, DebugLog log)
+    public static void Save(DataFile file, IEnumerable<ScheduledNotification> entries)
     {
         var list = new JsonArray();
         foreach (var e in entries)
@@ -61,7 +67,7 @@ internal static class NotificationScheduleFile
             });
         }
         var root = new JsonObject { ["notifications"] = list };
-        DataFile.TryWrite(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), log);
+        file.Write(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     private static bool TryRead(JsonElement item, out ScheduledNotification entry)

@@ -1,11 +1,14 @@
 using System.Text;
 using Torqlash.Engine.Logging;
+using Torqlash.Engine.Prefs;
 
 namespace Torqlash.Game.Platform;
 
 /// <summary>Named resources as files in one folder; the shipped ones sit in "Resources" beside the program.</summary>
 public sealed class FolderResources : IResources
 {
+    private const long MaxBytes = 16L << 20; // far above any resource the game ships
+
     private readonly string _folder;
     private readonly DebugLog _log;
 
@@ -30,15 +33,9 @@ public sealed class FolderResources : IResources
             _log.Error($"Refused resource name '{name}': only plain file names are allowed.");
             return null;
         }
-        string path = Path.Combine(_folder, name);
-        try
-        {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not read resource '{name}': {e.Message}");
-            return null;
-        }
+        var read = StoredFile.Read(Path.Combine(_folder, name), MaxBytes);
+        if (read.State == StoredFileState.Read) return read.Bytes;
+        if (read.State != StoredFileState.Missing) _log.Error($"Could not read resource '{name}': {read.Problem}");
+        return null;
     }
 }

@@ -20,11 +20,11 @@ internal static class ArenaGround
     {
         var ground = s.Group("Ground", root);
         // Land tiles are 1 m thick slabs with their top at y 0; the river runs between them.
-        Tile(s, ground, "South grass", -HalfSize, -HalfSize, HalfSize, RiverSouth, GroundTags.Grass, GrassColor);
-        Tile(s, ground, "North-west grass", -HalfSize, RiverNorth, DesertWest, HalfSize, GroundTags.Grass, GrassColor);
-        Tile(s, ground, "North-east desert", DesertWest, RiverNorth, HalfSize, HalfSize, GroundTags.Desert, DesertColor);
+        Tile(s, ground, "South grass", -HalfSize, -HalfSize, HalfSize, RiverSouth, Tags.Grass, GrassColor);
+        Tile(s, ground, "North-west grass", -HalfSize, RiverNorth, DesertWest, HalfSize, Tags.Grass, GrassColor);
+        Tile(s, ground, "North-east desert", DesertWest, RiverNorth, HalfSize, HalfSize, Tags.Desert, DesertColor);
         Roads(s, s.Group("Roads", root));
-        River(s, s.Group("River", root));
+        River(s, s.Group(Tags.River, root));
         HighBridge(s, s.Group("High bridge", root));
     }
 
@@ -57,7 +57,7 @@ internal static class ArenaGround
         bool alongZ = xa == xb;
         float length = alongZ ? zb - za : xb - xa;
         var size = alongZ ? new Vector3(RoadWidth, 0.1f, length) : new Vector3(length, 0.1f, RoadWidth);
-        var road = s.Solid(parent, name, new Vector3((xa + xb) / 2, top - 0.05f, (za + zb) / 2), size, GroundTags.Road);
+        var road = s.Solid(parent, name, new Vector3((xa + xb) / 2, top - 0.05f, (za + zb) / 2), size, Tags.Road);
         var parts = new List<MeshPart> { new(PrimitiveShape.Box, size, color: RoadColor) };
         for (float d = -length / 2 + 3f; d < length / 2 - 3f; d += 10f)
         {
@@ -86,22 +86,22 @@ internal static class ArenaGround
         look.Color = new Color(0.16f, 0.42f, 0.62f);
         look.EmissionColor = new Color(0.02f, 0.07f, 0.12f);
         // A car that falls in touches this long before it reaches the bed.
-        s.Trigger(parent, "River water", GroundTags.River, new Vector3(0, (RiverBed + WaterLevel + 0.3f) / 2, mid),
+        s.Trigger(parent, "River water", Tags.River, new Vector3(0, (RiverBed + WaterLevel + 0.3f) / 2, mid),
             new Vector3(HalfSize * 2, WaterLevel + 0.3f - RiverBed, width));
     }
 
     private static void HighBridge(SceneryBuilder s, SceneObject parent)
     {
         float deckMid = (DeckStart + DeckEnd) / 2;
-        s.SolidBox(parent, "Deck", new Vector3(0, BridgeHeight - 0.5f, deckMid), new Vector3(RoadWidth, 1f, DeckEnd - DeckStart), RoadColor, GroundTags.Road);
+        s.SolidBox(parent, "Deck", new Vector3(0, BridgeHeight - 0.5f, deckMid), new Vector3(RoadWidth, 1f, DeckEnd - DeckStart), RoadColor, Tags.Road);
         Railings(s, parent, 0f, BridgeHeight, DeckStart, DeckEnd);
         foreach (float z in new[] { RiverSouth - 1f, RiverNorth + 1f })
             s.SolidBox(parent, "Pier", new Vector3(0, (BridgeHeight - 1f + RiverBed) / 2, z), new Vector3(RoadWidth - 2f, BridgeHeight - 1f - RiverBed, 2f), Concrete);
         Ramp(s, parent, "South ramp", RampStart, DeckStart);
         Ramp(s, parent, "North ramp", RampEnd, DeckEnd);
         // The dive ramps: the tops of both approach ramps launch a car that reaches them.
-        s.Trigger(parent, "Dive south", GroundTags.Dive, new Vector3(0, BridgeHeight + 2f, DeckStart + 1.5f), new Vector3(RoadWidth, 4f, 3f));
-        s.Trigger(parent, "Dive north", GroundTags.Dive, new Vector3(0, BridgeHeight + 2f, DeckEnd - 1.5f), new Vector3(RoadWidth, 4f, 3f));
+        s.Trigger(parent, "Dive south", Tags.Dive, new Vector3(0, BridgeHeight + 2f, DeckStart + 1.5f), new Vector3(RoadWidth, 4f, 3f));
+        s.Trigger(parent, "Dive north", Tags.Dive, new Vector3(0, BridgeHeight + 2f, DeckEnd - 1.5f), new Vector3(RoadWidth, 4f, 3f));
     }
 
     /// <summary>A slab from the ground at <paramref name="foot"/> up to the deck at <paramref name="top"/>, with a solid wedge under it.</summary>
@@ -112,7 +112,7 @@ internal static class ArenaGround
         var rotation = Rotations.Euler(run > 0 ? -pitch : pitch, 0, 0);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var centre = new Vector3(0, BridgeHeight / 2, (foot + top) / 2) - up * 0.3f;
-        s.SolidBox(parent, name, centre, new Vector3(RoadWidth, 0.6f, length), RoadColor, GroundTags.Road, rotation);
+        s.SolidBox(parent, name, centre, new Vector3(RoadWidth, 0.6f, length), RoadColor, Tags.Road, rotation);
         var fill = MeshModel.Primitive(PrimitiveShape.Wedge, new Vector3(RoadWidth - 0.4f, BridgeHeight - 0.2f, MathF.Abs(run) - 0.5f), Concrete);
         s.Prop(parent, name + " fill", fill, new Vector3(0, (BridgeHeight - 0.2f) / 2 - 0.1f, (foot + top) / 2), run > 0 ? null : Rotations.Euler(0, 180, 0));
     }

@@ -46,7 +46,7 @@ public static class ArenaLayout
 
     /// <summary>The ground's surface tag at a point of land (the river and the walls aside).</summary>
     public static string GroundTag(float x, float z) =>
-        IsOnRoad(x, z) ? GroundTags.Road : z >= RiverNorth && x >= DesertWest ? GroundTags.Desert : GroundTags.Grass;
+        IsOnRoad(x, z) ? Tags.Road : z >= RiverNorth && x >= DesertWest ? Tags.Desert : Tags.Grass;
 
     /// <summary>The blocks between the roads, as (min x, min z, max x, max z), river banks excluded.</summary>
     public static IEnumerable<(float X0, float Z0, float X1, float Z1)> Blocks()

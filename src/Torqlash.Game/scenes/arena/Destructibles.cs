@@ -18,8 +18,6 @@ namespace Torqlash.Game.Scenes;
 /// </summary>
 internal static class Destructibles
 {
-    public const string Tag = "PhysicBuilding";
-
     /// <summary>Metres the trigger reaches beyond a building's walls, so that a car is inside before it can touch a block (at 270 km/h it covers 1.5 m per step).</summary>
     public const float BuildingReach = 1.5f;
 
@@ -132,7 +130,7 @@ internal static class Destructibles
     private static SceneObject Volume(SceneryBuilder s, SceneObject parent, string name, Vector3 foot, Vector3 size)
     {
         var obj = s.Group(name, parent);
-        obj.Tag = Tag;
+        obj.Tag = Tags.PhysicBuilding;
         obj.Transform.Position = foot;
         var box = obj.AddComponent<BoxCollider>();
         box.Size = size;

@@ -15,18 +15,19 @@ namespace Torqlash.Game.Scenes;
 /// </summary>
 internal static class HudLayout
 {
-    public static void Build(UiKit kit, SceneObject canvas, SceneObject main, GameLinks links)
+    /// <param name="effects">A full-screen layer under <paramref name="main"/>: the overlays tint the world, never the HUD.</param>
+    public static void Build(UiKit kit, SceneObject canvas, SceneObject effects, SceneObject main, GameLinks links)
     {
         var ui = links.Ui;
         var game = links.Game;
         ui.recordNum = Box(main, "Record", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(320, 90));
         ui.recText = Label(ui.recordNum, "Score", "0", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(320, 56), 52f);
-        var best = Label(ui.recordNum, "Best caption", "BEST", new Vector2(0.5f, 1f), new Vector2(-40, 0), new Vector2(80, 28), 20f, color: Accent);
+        var (bestEn, bestFa) = kit.Bilingual(ui.recordNum, "Best caption", "BEST", "بهترین", new Vector2(0.5f, 1f), new Vector2(-40, 0), new Vector2(80, 28), 20f, Accent);
         ui.bestRecText = Label(ui.recordNum, "Best", "0", new Vector2(0.5f, 1f), new Vector2(40, 0), new Vector2(80, 28), 22f);
-        best.Alignment = HorizontalAlignment.Right;
+        bestEn.Alignment = bestFa.Alignment = HorizontalAlignment.Right;
 
         ui.killNum = Box(main, "Kills", new Vector2(1f, 0f), new Vector2(-24, 20), new Vector2(170, 60), Panel);
-        Label(ui.killNum, "Kill caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(80, 40), 20f, color: Accent);
+        kit.Bilingual(ui.killNum, "Kill caption", "KILLS", "کشته ها", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(80, 40), 20f, Accent);
         ui.carKill = Label(ui.killNum, "Kill count", "0", new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(80, 50), 36f);
         var killPop = ui.carKill.SceneObject.AddComponent<ScaleTween>();
         killPop.From = new Vector3(1.6f, 1.6f, 1f);
@@ -35,9 +36,9 @@ internal static class HudLayout
         ui.killScaleTween = killPop;
 
         ui.carHealthBarPanel = Hidden(Box(main, "Health", TopLeft, new Vector2(24, 24), new Vector2(216, 24), Panel));
-        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), 200, 8, new Color(0.2f, 0.2f, 0.2f));
-        ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), 200, 8, new Color(1f, 0.85f, 0.25f));
-        ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), 200, 8, new Color(0.9f, 0.15f, 0.12f));
+        Bar(ui.carHealthBarPanel, "Health track", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, BarTrack);
+        ui.carDamageHealthBar = Bar(ui.carHealthBarPanel, "Damage bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(1f, 0.85f, 0.25f));
+        ui.carHealthBar = Bar(ui.carHealthBarPanel, "Health bar", new Vector2(8, 8), UiManager.FullPlayerBar, UiManager.PlayerBarHeight, new Color(0.9f, 0.15f, 0.12f));
 
         // Screen-space effects (the heal sparkle) start from the health bar.
         ui.uiParticlePoint = Box(main, "Particle point", TopLeft, new Vector2(120, 36), new Vector2(1, 1)).Transform;
@@ -45,14 +46,14 @@ internal static class HudLayout
         ui.nextCarLogo = UiFactory.CreateImage(ui.nextCarPanel, "Next car logo", Color.White);
         ui.nextCarLogo.RectTransform.Place(TopLeft, new Vector2(8, 4), new Vector2(80, 40), TopLeft);
         ui.nextCarLogo.PreserveAspect = true;
-        Label(ui.nextCarPanel, "Next caption", "NEXT CAR", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, HorizontalAlignment.Left, Accent);
-        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), 185, 8, new Color(0.2f, 0.2f, 0.2f));
-        ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, 8, new Color(0.3f, 0.8f, 1f));
+        kit.Bilingual(ui.nextCarPanel, "Next caption", "NEXT CAR", "ماشین بعدی", TopLeft, new Vector2(96, 8), new Vector2(112, 30), 18f, Accent);
+        Bar(ui.nextCarPanel, "Next car track", new Vector2(8, 52), UiManager.FullNextCarBar, UiManager.PlayerBarHeight, BarTrack);
+        ui.nextCarBar = Bar(ui.nextCarPanel, "Next car bar", new Vector2(8, 52), 0, UiManager.PlayerBarHeight, new Color(0.3f, 0.8f, 1f));
 
         ui.bossHealthBarPanel = Hidden(Box(main, "Boss", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(560, 46), Panel));
         ui.bossImage = UiFactory.CreateImage(ui.bossHealthBarPanel, "Boss portrait", new Color(0.8f, 0.2f, 0.2f));
         ui.bossImage.RectTransform.Place(TopLeft, new Vector2(6, 6), new Vector2(34, 34), TopLeft);
-        ui.bossHealthBar = Bar(ui.bossHealthBarPanel, "Boss bar", new Vector2(40, 18), 514, 10, new Color(0.85f, 0.1f, 0.1f));
+        ui.bossHealthBar = Bar(ui.bossHealthBarPanel, "Boss bar", new Vector2(40, 18), UiManager.FullBossBar, UiManager.BossBarHeight, new Color(0.85f, 0.1f, 0.1f));
 
         // Big steering pads in the bottom corners; holding both reverses.
         ui.lbuttom = SteerButton(main, "Left", "◀", new Vector2(0f, 1f), new Vector2(24, -24),
@@ -66,12 +67,12 @@ internal static class HudLayout
             game.GamePause();
             ui.PausePanel();
         }, Panel).SceneObject).GetComponent<Button>();
-        ui.pictureModeButton = Hidden(Button(main, "Photo", "PHOTO", new Vector2(1f, 0f), new Vector2(-100, 92), new Vector2(96, 64),
+        ui.pictureModeButton = Hidden(kit.BilingualButton(main, "Photo", "PHOTO", "عکس", new Vector2(1f, 0f), new Vector2(-100, 92), new Vector2(96, 64),
             () => ui.PictureMode(true), Panel, 20f).SceneObject).GetComponent<Button>();
 
-        string[] powers = ["NITRO", "JUMP", "BOOM", "ROCKET"];
+        (string En, string Fa)[] powers = [("NITRO", "نیترو"), ("JUMP", "پرش"), ("BOOM", "انفجار"), ("ROCKET", "موشک")];
         Action[] fire = [game.CarFastSpeed, game.CarJump, game.UltraExplosion, game.UltraRocket];
-        ui.boosterButton = powers.Select((p, i) => Hidden(Button(main, $"Power {i}", p, new Vector2(1f, 1f), new Vector2(-250, -40),
+        ui.boosterButton = powers.Select((p, i) => Hidden(kit.BilingualButton(main, $"Power {i}", p.En, p.Fa, new Vector2(1f, 1f), new Vector2(-250, -40),
             new Vector2(150, 90), fire[i], new Color(0.95f, 0.5f, 0.1f, 0.92f), 28f).SceneObject)).ToArray();
 
         ui.tutorialPanel =
@@ -81,7 +82,7 @@ internal static class HudLayout
             Tutorial(kit, main, 2, "Hold both to reverse. Survive!", "هر دو را نگه دار تا دنده عقب بروی. زنده بمان!"),
         ];
         Banner(canvas, ui);
-        Overlays(canvas, ui);
+        Overlays(effects, ui);
     }
 
     private static Button SteerButton(SceneObject parent, string name, string arrow, Vector2 anchor, Vector2 position, Action press, Action release)
@@ -95,30 +96,31 @@ internal static class HudLayout
 
     private static SceneObject Tutorial(UiKit kit, SceneObject parent, int index, string english, string persian)
     {
-        var panel = Box(parent, $"Tutorial {index}", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(720, 90), Panel);
-        kit.Bilingual(panel, "Tip", english, persian, Centre, Vector2.Zero, new Vector2(700, 80), 30f);
+        var panel = Box(parent, $"Tutorial {index}", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(720, 80), Panel);
+        kit.Bilingual(panel, "Tip", english, persian, Centre, Vector2.Zero, new Vector2(700, 70), 30f);
         return Hidden(panel);
     }
 
     /// <summary>The centred banner: an English and a Persian label sliding in from either side, and a punch of scale.</summary>
     private static void Banner(SceneObject canvas, UiManager ui)
     {
-        var group = Box(canvas, "Banner", Centre, new Vector2(0, -150), new Vector2(900, 130));
+        // Below the alarm's strip (which is below the boss's bar), so the three never cover each other.
+        var group = Box(canvas, "Banner", Centre, new Vector2(0, -58), new Vector2(900, 120));
         ui.tnksTween03 = group;
         var pop = group.AddComponent<ScaleTween>();
         pop.From = new Vector3(0.4f, 0.4f, 1f);
         pop.To = Vector3.One;
         pop.Duration = 0.35f;
         pop.Ease = Ease.OutBack;
-        ui.tnksTween01 = Slide(group, "Banner EN", new Vector2(0, -30), -1f, 46f);
-        ui.tnksTween01FA = Slide(group, "Banner FA", new Vector2(0, 30), 1f, 40f);
+        ui.tnksTween01 = Slide(group, "Banner EN", new Vector2(0, -28), -1f, 44f);
+        ui.tnksTween01FA = Slide(group, "Banner FA", new Vector2(0, 28), 1f, 38f);
         ui.tnksTween02 = Stripe(group, "Banner stripe", new Vector2(0, 0), -1f);
-        ui.tnksTween02FA = Stripe(group, "Banner stripe FA", new Vector2(0, 62), 1f);
+        ui.tnksTween02FA = Stripe(group, "Banner stripe FA", new Vector2(0, 56), 1f);
     }
 
     private static SceneObject Slide(SceneObject parent, string name, Vector2 at, float from, float size)
     {
-        var label = Label(parent, name, "", Centre, at, new Vector2(900, 56), size, color: Color.White);
+        var label = Label(parent, name, "", Centre, at, new Vector2(900, 54), size, color: Color.White);
         Travel(label.SceneObject, at, from);
         return label.SceneObject;
     }
@@ -143,16 +145,34 @@ internal static class HudLayout
         obj.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(t.From.X, t.From.Y);
     }
 
-    private static void Overlays(SceneObject canvas, UiManager ui)
+    private static void Overlays(SceneObject layer, UiManager ui)
     {
-        var layer = Screen(canvas, "Overlays");
-        ui.bloodScreen = Hidden(Screen(layer, "Blood", new Color(0.7f, 0f, 0f, 0.35f)));
-        ui.dirtScreen = Hidden(Screen(layer, "Dirt", new Color(0.55f, 0.42f, 0.25f, 0.3f)));
-        ui.brokenScreenParent = Hidden(Screen(layer, "Broken glass"));
+        ui.bloodScreen = Fading(Hidden(Screen(layer, "Blood", new Color(0.7f, 0f, 0f, 0.3f))), 0.5f, hold: 0f);
+        ui.dirtScreen = Fading(Hidden(Screen(layer, "Dirt", new Color(0.55f, 0.42f, 0.25f, 0.22f))), 5f, hold: 0.5f);
+        ui.brokenScreenParent = Fading(Hidden(Screen(layer, "Broken glass")), 2.5f, hold: 0.35f);
         ui.brokenScreen = Enumerable.Range(0, 3).Select(i => Hidden(Cracks(ui.brokenScreenParent, i))).ToArray();
-        ui.shootPanel = Hidden(Screen(layer, "White flash", new Color(1f, 1f, 1f, 0.85f)));
-        ui.shootPanelRed = Hidden(Screen(layer, "Red flash", new Color(1f, 0.1f, 0.05f, 0.7f)));
-        ui.warpPanel01 = Screen(layer, "Transition", new Color(0.05f, 0.05f, 0.07f));
+        ui.shootPanel = Hidden(Screen(layer, "White flash", new Color(1f, 1f, 1f, 0.6f)));
+        ui.shootPanelRed = Hidden(Screen(layer, "Red flash", new Color(1f, 0.1f, 0.05f, 0.5f)));
+    }
+
+    /// <summary>
+    /// An overlay that fades out over the <paramref name="seconds"/> it shows (scaled, as its wait is),
+    /// after holding full strength for the <paramref name="hold"/> fraction of them.
+    /// </summary>
+    private static SceneObject Fading(SceneObject overlay, float seconds, float hold)
+    {
+        overlay.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var fade = overlay.AddComponent<AlphaTween>();
+        fade.To = 0f;
+        fade.Duration = seconds;
+        fade.Curve = k => k <= hold ? 0f : (k - hold) / (1f - hold);
+        return overlay;
+    }
+
+    /// <summary>The full-screen transition between scenes, over everything else on the canvas.</summary>
+    public static void Transition(SceneObject canvas, UiManager ui)
+    {
+        ui.warpPanel01 = Screen(canvas, "Transition", new Color(0.05f, 0.05f, 0.07f));
         var warp = ui.warpPanel01.AddComponent<ScaleTween>();
         warp.From = new Vector3(0f, 0f, 1f);
         warp.To = Vector3.One;
@@ -162,19 +182,10 @@ internal static class HudLayout
         ui.warpPanel = warp;
     }
 
-    /// <summary>A cracked-glass overlay: a sprite of jagged white lines radiating from one impact point.</summary>
+    /// <summary>A cracked-glass overlay; its picture is painted at the window's size when it first shows.</summary>
     private static SceneObject Cracks(SceneObject parent, int variant)
     {
-        var sprite = new Sprite($"Cracks {variant}", 320, 180);
-        float cx = 80 + variant * 80, cy = 60 + variant * 30;
-        sprite.Paint((x, y) =>
-        {
-            float dx = x - cx, dy = y - cy, r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
-            float spoke = MathF.Abs(MathF.Sin(a * (7 + variant) + r * 0.02f));
-            bool line = spoke < 0.04f + 3f / (r + 20f) || MathF.Abs(r % 45f - 22f) < 0.8f && spoke < 0.5f;
-            return line && r < 260 ? new Color(1f, 1f, 1f, 0.75f) : Color.Clear;
-        });
-        var img = UiFactory.CreateImage(parent, $"Cracks {variant}", Color.White, sprite);
+        var img = UiFactory.CreateImage(parent, $"Cracks {variant}", Color.White);
         img.RectTransform.Stretch();
         return img.SceneObject;
     }

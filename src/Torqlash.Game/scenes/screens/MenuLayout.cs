@@ -5,6 +5,7 @@ using Torqlash.Game.Assets;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui.Text;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -20,9 +21,9 @@ internal static class MenuLayout
         Transform turntable)
     {
         var ui = links.Ui;
-        var play = Button(main, "Play", "", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f);
-        kit.Bilingual(play.SceneObject, "Play text", "PLAY", "شروع", Centre, Vector2.Zero, new Vector2(300, 80), 44f, Color.Black);
+        var play = kit.BilingualButton(main, "Play", "PLAY", "شروع", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f, Color.Black);
         ui.playButton = play;
+        play.FocusFirst = true;
         var row = new (string En, string Fa, Action Click)[]
         {
             ("SHOP", "فروشگاه", () => { ui.ShopPanel(); links.Shop.InstatiateShopItem(); }),
@@ -34,16 +35,21 @@ internal static class MenuLayout
         var buttons = new List<SceneObject> { play.SceneObject };
         for (int i = 0; i < row.Length; i++)
         {
-            var b = Button(main, row[i].En, "", new Vector2(0.5f, 1f), new Vector2((i - 2) * 200, -30), new Vector2(184, 64), row[i].Click, Panel);
-            kit.Bilingual(b.SceneObject, "Text", row[i].En, row[i].Fa, Centre, Vector2.Zero, new Vector2(180, 60), 24f);
+            var b = kit.BilingualButton(main, row[i].En, row[i].En, row[i].Fa, new Vector2(0.5f, 1f), new Vector2((i - 2) * 200, -30), new Vector2(184, 64),
+                row[i].Click, Panel, 24f);
             buttons.Add(b.SceneObject);
         }
         // The car the next record unlocks, beside the play button; it goes with the menu when a run starts.
         var next = Box(main, "Menu next car", new Vector2(1f, 0.5f), new Vector2(-24, -40), new Vector2(220, 150), Panel);
-        kit.Bilingual(next, "Caption", "NEXT CAR", "ماشین بعدی", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(200, 30), 22f, Accent);
+        ui.nextCarCaption = Box(next, "Caption", TopLeft, Vector2.Zero, new Vector2(220, 46));
+        kit.Bilingual(ui.nextCarCaption, "Caption", "NEXT CAR", "ماشین بعدی", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(200, 30), 22f, Accent);
         ui.nextCarLogo01 = UiFactory.CreateImage(next, "Logo", Color.White);
         ui.nextCarLogo01.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(180, 90), new Vector2(0.5f, 1f));
         ui.nextCarLogo01.PreserveAspect = true;
+        // Once the ladder is climbed the box says so, in place of the caption and an empty logo.
+        ui.allCarsOwned = Hidden(Box(next, "Every car", TopLeft, Vector2.Zero, new Vector2(220, 150)));
+        kit.Bilingual(ui.allCarsOwned, "First", "EVERY CAR", "همه ماشین ها", Centre, new Vector2(0, -22), new Vector2(200, 36), 26f, Accent);
+        kit.Bilingual(ui.allCarsOwned, "Second", "IS YOURS", "مال توست", Centre, new Vector2(0, 22), new Vector2(200, 36), 26f, Accent);
         buttons.Add(next);
         ui.achivShine = Hidden(Box(buttons[2], "Shine", new Vector2(1f, 0f), new Vector2(6, -6), new Vector2(18, 18), new Color(1f, 0.85f, 0.2f)));
         ui.buttons = buttons.ToArray();
@@ -53,13 +59,12 @@ internal static class MenuLayout
         ui.shopAlarmPanel = Hidden(Box(canvas, "Shop hint", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(620, 60), Accent));
         kit.Bilingual(ui.shopAlarmPanel, "Hint", "WATCH VIDEOS TO UNLOCK THIS CAR!", "با دیدن ویدیو این ماشین را باز کن!", Centre, Vector2.Zero,
             new Vector2(600, 56), 26f, Color.Black);
-        ui.settingPanel = Settings(kit, canvas, links);
         ui.achivmentsPanel = Achievements(kit, canvas, ui, objectives, medals);
         ui.lBPanel = Side(kit, canvas, "Leaderboard", "WEEKLY TOURNAMENT", "مسابقه هفتگی", ui.LeaderboardPanel);
         ui.registerPanel = Side(kit, canvas, "Register", "REGISTER", "ثبت نام", ui.RegisterPanel);
         ui.rateUsPanel = Side(kit, canvas, "Rate us", "ENJOYING TORQLASH?", "از بازی لذت میبری؟", () => ui.OpenPanels(ui.rateUsPanel!));
-        Button(ui.rateUsPanel, "Rate", "RATE US", Centre, new Vector2(0, 40), new Vector2(260, 70), links.Game.RateUsIntent, Accent);
-        ui.galleryPanel = Gallery(canvas, links);
+        kit.BilingualButton(ui.rateUsPanel, "Rate", "RATE US", "امتیاز بده", Centre, new Vector2(0, 40), new Vector2(260, 70), links.Game.RateUsIntent, Accent);
+        ui.galleryPanel = Gallery(kit, canvas, links);
     }
 
     private static void ObjectiveBanner(UiKit kit, SceneObject main, UiManager ui, ObjectiveManager1 objectives)
@@ -73,7 +78,7 @@ internal static class MenuLayout
         var (introEn, introFa) = kit.Bilingual(banner, "Intro", "", "", TopLeft, new Vector2(84, 44), new Vector2(290, 60), 18f, shape: false);
         var (smallEn, smallFa) = kit.Bilingual(banner, "Small", "", "", TopLeft, new Vector2(10, 108), new Vector2(360, 24), 16f, shape: false);
         (view.bigTitle, view.bigTitleFA, view.bigInto, view.bigIntoFA, view.smallTitle, view.smallTitleFA) = (bigEn, bigFa, introEn, introFa, smallEn, smallFa);
-        Bar(banner, "Progress track", new Vector2(10, 136), 70, 8, new Color(0.2f, 0.2f, 0.2f));
+        Bar(banner, "Progress track", new Vector2(10, 136), 70, 8, BarTrack);
         view.progressBar = Bar(banner, "Progress", new Vector2(10, 136), 0, 8, new Color(0.3f, 0.9f, 0.4f));
         var slideIn = banner.AddComponent<PositionTween>();
         slideIn.From = new Vector3(-420, -40, 0);
@@ -92,33 +97,9 @@ internal static class MenuLayout
     {
         var panel = Box(canvas, name, Centre, Vector2.Zero, new Vector2(720, 460), Panel);
         kit.Bilingual(panel, "Title", en, fa, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(680, 50), 36f, Accent);
-        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, new Color(0.6f, 0.12f, 0.1f));
+        Button(panel, "Close", "X", new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(56, 56), close, ExitButton)
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
-    }
-
-    private static SceneObject Settings(UiKit kit, SceneObject canvas, GameLinks links)
-    {
-        var ui = links.Ui;
-        var panel = Side(kit, canvas, "Settings", "SETTINGS", "تنظیمات", ui.SettingPanel);
-        ui.soundSettingSprite = [Icons.Speaker(true), Icons.Speaker(false)];
-        var sound = Button(panel, "Sound", "", Centre, new Vector2(-140, 20), new Vector2(120, 120), null, new Color(0.2f, 0.2f, 0.26f));
-        var icon = UiFactory.CreateImage(sound.SceneObject, "Icon", Color.White, ui.soundSettingSprite[0]);
-        icon.RectTransform.Place(Centre, Vector2.Zero, new Vector2(80, 80), Centre);
-        sound.OnClick.AddListener(() =>
-        {
-            links.Game.SoundOnOFF();
-            ui.ChangeSettingUI(icon);
-        });
-        var language = Button(panel, "Language", "EN / فا", Centre, new Vector2(140, 20), new Vector2(160, 120), links.Language.ChangeLanguage,
-            new Color(0.2f, 0.2f, 0.26f), 30f);
-        language.GetComponentInChildren<Label>(includeInactive: true)!.Text = "EN / " + Fa.faConvert("فا");
-        // Screen sizes for the desktop; the window manager binds the buttons to its presets in order.
-        var sizes = panel.AddComponent<WindowsManager>();
-        sizes.resolutionButtons = sizes.reses.Select((r, i) =>
-            Button(panel, $"Resolution {i}", $"{r.X}x{r.Y}", Centre, new Vector2((i - 1) * 190, 95), new Vector2(170, 44), null, new Color(0.2f, 0.2f, 0.26f), 20f))
-            .ToArray();
-        Button(panel, "Quit", "QUIT", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(220, 64), links.Game.ExitGame, new Color(0.6f, 0.12f, 0.1f));
-        return panel;
     }
 
     private static SceneObject Achievements(UiKit kit, SceneObject canvas, UiManager ui, ObjectiveManager1 objectives, UiAchivments medals)
@@ -130,11 +111,12 @@ internal static class MenuLayout
             img.RectTransform.Place(Centre, new Vector2((i % 3 - 1) * 200, (i / 3) * 150 - 40), new Vector2(110, 110), Centre);
             return (Image?)img;
         }).ToArray();
-        Button(panel, "Google achievements", "ALL ACHIEVEMENTS", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 50), ui.GoogleAchivmentsShow, Accent, 20f);
+        kit.BilingualButton(panel, "Google achievements", "ALL ACHIEVEMENTS", "همه دستاوردها", new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(300, 50),
+            ui.GoogleAchivmentsShow, Accent, 20f);
         return panel;
     }
 
-    private static SceneObject Gallery(SceneObject canvas, GameLinks links)
+    private static SceneObject Gallery(UiKit kit, SceneObject canvas, GameLinks links)
     {
         var panel = Box(canvas, "Gallery", Centre, Vector2.Zero, new Vector2(900, 600), Panel);
         var picture = UiFactory.CreateImage(panel, "Picture", Color.White, Icons.NoPicture());
@@ -143,8 +125,10 @@ internal static class MenuLayout
         links.Gallery.imagePre = picture;
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(48, 120), links.Gallery.PrePic, Accent);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(48, 120), links.Gallery.NextPic, Accent);
-        Button(panel, "Share", "SHARE", new Vector2(0.5f, 1f), new Vector2(-110, -16), new Vector2(200, 56), links.Gallery.ShareButton, Accent);
-        Button(panel, "Close", "CLOSE", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel, new Color(0.6f, 0.12f, 0.1f));
+        kit.BilingualButton(panel, "Share", "SHARE", "اشتراک", new Vector2(0.5f, 1f), new Vector2(-110, -16), new Vector2(200, 56), links.Gallery.ShareButton, Accent);
+        kit.BilingualButton(panel, "Close", "CLOSE", "بستن", new Vector2(0.5f, 1f), new Vector2(110, -16), new Vector2(200, 56), links.Ui.ShowGalleryPanel,
+                ExitButton)
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }
 }

@@ -4,6 +4,7 @@ using Torqlash.Engine.UI;
 using Torqlash.Game.Assets.Audio;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -22,6 +23,12 @@ internal static class PopupLayout
         popup.okButton = Button(box, "OK", "OK", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(220, 64), null, Accent);
         popup.acceptButton = Button(box, "Accept", "YES", new Vector2(0.5f, 1f), new Vector2(-130, -20), new Vector2(220, 64), null, Accent);
         popup.cancelButton = Button(box, "Cancel", "NO", new Vector2(0.5f, 1f), new Vector2(130, -20), new Vector2(220, 64), null, Panel);
+        // The keys land on the answer that changes nothing, and back gives it.
+        foreach (var safe in new[] { popup.okButton, popup.cancelButton })
+        {
+            safe.FocusFirst = true;
+            safe.SceneObject.AddComponent<BackButton>();
+        }
         popup.inputBox = UiFactory.CreateTextInput(box, "Input", "", 26f, new Vector2(520, 56));
         popup.inputBox.RectTransform.Place(Centre, new Vector2(0, 40), new Vector2(520, 56), Centre);
         popup.inputBox.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui.Kit;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
 
@@ -41,7 +42,7 @@ internal static class ShopLayout
         kit.Bilingual(select.SceneObject, "Text", "SELECT", "انتخاب", Centre, Vector2.Zero, new Vector2(320, 56), 30f, Color.Black);
         var inUse = Button(card, "In use", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(330, 64), null, new Color(0.2f, 0.55f, 0.25f));
         kit.Bilingual(inUse.SceneObject, "Text", "IN USE", "در حال استفاده", Centre, Vector2.Zero, new Vector2(320, 56), 28f);
-        var video = Button(card, "Watch video", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(330, 64), shop.BuyItem, new Color(0.2f, 0.45f, 0.9f));
+        var video = Button(card, "Watch video", "", new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(330, 64), shop.BuyItem, WatchButton);
         kit.Bilingual(video.SceneObject, "Text", "WATCH VIDEOS", "دیدن ویدیو", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(190, 56), 22f);
         ui.itemPrice03 = Label(video.SceneObject, "Videos", "", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(110, 56), 28f);
         ui.shopButtons = [unlock, select, inUse, video];
@@ -49,7 +50,8 @@ internal static class ShopLayout
 
         Button(panel, "Previous", "<", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(80, 140), shop.PreviousItem, Accent, 48f);
         Button(panel, "Next", ">", new Vector2(1f, 0.5f), new Vector2(-430, 0), new Vector2(80, 140), shop.NextItem, Accent, 48f);
-        Button(panel, "Back", "BACK", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, new Color(0.6f, 0.12f, 0.1f));
+        kit.BilingualButton(panel, "Back", "BACK", "بازگشت", TopLeft, new Vector2(24, 24), new Vector2(150, 60), ui.ShopPanel, ExitButton)
+            .SceneObject.AddComponent<BackButton>();
         return Hidden(panel);
     }
 }

@@ -83,7 +83,7 @@ internal static class CarWiring
         c.crushAudioSource = Source(root, "Crash", null, loop: false, volume: 0.8f);
 
         DamageNumber(c, rt);
-        if (tag == "Charecter")
+        if (tag == Tags.Charecter)
         {
             SparkVolumes(c, f);
             c.ultraLuncher = RoofLauncher(root, f);

@@ -44,7 +44,7 @@ public static class CombatTemplates
     private static void BuildHelicopter(SceneObject root, Torqlash.Engine.UI.Sprite portrait)
     {
         var rt = root.Runtime;
-        root.Tag = "Coppter";
+        root.Tag = Tags.Coppter;
         rt.CreateObject("Body", root).AddComponent<MeshRenderer>().Model = HelicopterMeshes.Body();
         Rotor(rt, root, "Rotor", HelicopterMeshes.MainRotor(), HelicopterMeshes.RotorHub, Quaternion.Identity, 900f);
         Rotor(rt, root, "Tail rotor", HelicopterMeshes.TailRotor(), HelicopterMeshes.TailRotorHub, Rotations.Euler(0f, 0f, 90f), 1600f);

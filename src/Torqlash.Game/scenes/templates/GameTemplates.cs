@@ -28,7 +28,7 @@ public static class GameTemplates
             {
                 // The player's controller spawns and moves the visible wheels itself.
                 var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, wheelModel: null);
-                CarWiring.Wire(rig, entry.Look, entry.Tuning, "Charecter").carWheelPrefab = wheelTemplate;
+                CarWiring.Wire(rig, entry.Look, entry.Tuning, Tags.Charecter).carWheelPrefab = wheelTemplate;
             });
         }
         foreach (var enemy in EnemyCars.All)
@@ -38,7 +38,7 @@ public static class GameTemplates
             {
                 // Enemy controllers leave their wheels alone, so these follow their colliders by themselves.
                 var rig = CarAssembly.Build(root, entry.Look, entry.Tuning.BodyMass, CarMeshes.Wheel(entry.Look.Shape, entry.Look.Accent));
-                var c = CarWiring.Wire(rig, entry.Look, entry.Tuning, "Enemy");
+                var c = CarWiring.Wire(rig, entry.Look, entry.Tuning, Tags.Enemy);
                 var ai = root.AddComponent<CarAI>();
                 ai.dificulty = entry.Dificulty;
                 c.carAI = ai;

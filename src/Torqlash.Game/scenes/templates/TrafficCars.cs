@@ -37,7 +37,7 @@ public static class TrafficCars
         var f = CarFrame.Of(look.Shape);
         const float mass = 1400f;
         var rig = CarAssembly.Build(root, look, mass, CarMeshes.Wheel(look.Shape, look.Accent));
-        root.Tag = "NPCCar";
+        root.Tag = Tags.NPCCar;
         var npc = root.AddComponent<NpcController>();
         npc.wheelFL = rig.Wheels[0];
         npc.wheelFR = rig.Wheels[1];

@@ -10,7 +10,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed class PlayGameScript : Component
 {
-    public static PlayGameScript? Instance { get; private set; }
+    public static PlayGameScript? Instance
+    {
+        get => SingleInstances.Of<PlayGameScript>();
+        private set => SingleInstances.Put(value);
+    }
 
     private static IGamesService Service => GamePlatform.Current.GamesService;
 

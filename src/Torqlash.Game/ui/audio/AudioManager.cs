@@ -12,7 +12,11 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    public static AudioManager? instance;
+    public static AudioManager? instance
+    {
+        get => SingleInstances.Of<AudioManager>();
+        set => SingleInstances.Put(value);
+    }
 
     public static AudioManager? Instance => instance;
 
@@ -66,13 +70,10 @@ public sealed partial class AudioManager : Component
     public const float SpecialDuckLevel = -10f;
     public const float FxDuckLevel = -8f;
 
-    public const string SoundKey = "sound";
-
     protected override void Awake()
     {
-        // A copy in a reloaded scene gives way to the manager that came first. One left over from
-        // another runtime (a finished test, a closed game) does not count.
-        if (instance is { } first && first != this && !first.IsDestroyed && first.Runtime == Runtime)
+        // A copy in a reloaded scene gives way to the manager that came first.
+        if (Runtime.Singles.Get<AudioManager>() is { } first && first != this && !first.IsDestroyed)
         {
             Destroy(SceneObject);
             return;
@@ -94,7 +95,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(SoundKey, 1) != 0)
+        if (Prefs.GetInt(PrefKeys.Sound, 1) != 0)
         {
             SetSound(true);
         }
@@ -113,6 +114,6 @@ public sealed partial class AudioManager : Component
         carAudioMixer?.SetFloat("MainMasterVol", on ? SoundOnLevel : SilentLevel);
         dialogAudioMixer?.SetFloat("DialogVol", on ? DialogOnLevel : SilentLevel);
         soundOn = on;
-        Prefs.SetInt(SoundKey, on ? 1 : 0);
+        Prefs.SetInt(PrefKeys.Sound, on ? 1 : 0);
     }
 }

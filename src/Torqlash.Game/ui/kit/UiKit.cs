@@ -92,6 +92,25 @@ internal sealed class UiKit
         return (en, fa);
     }
 
+    /// <summary>A button whose text is in both languages, filling the button.</summary>
+    public Button BilingualButton(SceneObject parent, string name, string english, string persian, Vector2 anchor, Vector2 position, Vector2 size,
+        Action? onClick, Color? color = null, float fontSize = 26f, Color? textColor = null)
+    {
+        var b = Button(parent, name, "", anchor, position, size, onClick, color, fontSize);
+        Bilingual(b.SceneObject, "Text", english, persian, Centre, Vector2.Zero, size - new Vector2(8, 4), fontSize, textColor);
+        return b;
+    }
+
+    /// <summary>A label whose text the code sets in both languages (see <see cref="BilingualText"/>).</summary>
+    public static BilingualText LiveLabel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        var label = Label(parent, name, "", anchor, position, size, fontSize, align, color);
+        var text = label.SceneObject.AddComponent<BilingualText>();
+        text.lable = label;
+        return text;
+    }
+
     /// <summary>A bar of fixed height whose width grows to the right from its left edge.</summary>
     public static RectTransform Bar(SceneObject parent, string name, Vector2 position, float width, float height, Color color)
     {

@@ -17,4 +17,16 @@ internal static class UiPalette
 
     /// <summary>Secondary lines under a title: descriptions, values, empty-state messages.</summary>
     public static readonly Color MutedText = new(0.8f, 0.82f, 0.88f);
+
+    /// <summary>The empty part of a bar, under its fill.</summary>
+    public static readonly Color BarTrack = new(0.2f, 0.2f, 0.2f);
+
+    /// <summary>Buttons of the side panels that change a setting.</summary>
+    public static readonly Color PlainButton = new(0.2f, 0.2f, 0.26f);
+
+    /// <summary>Buttons that close a panel or quit.</summary>
+    public static readonly Color ExitButton = new(0.6f, 0.12f, 0.1f);
+
+    /// <summary>Buttons that play a rewarded video.</summary>
+    public static readonly Color WatchButton = new(0.2f, 0.45f, 0.9f);
 }

@@ -13,9 +13,6 @@ namespace Torqlash.Game.Ui;
 /// </summary>
 public sealed partial class ObjectiveManager1 : Component
 {
-    public const string CompleteKey = "objectiveComplete";
-    public const string IsCompleteKeyPrefix = "objectiveIsComplete";
-
     // A full objective draws a bar this many UI units wide.
     private const float BarWidth = 70f;
     private const float BarHeight = 8f;
@@ -45,7 +42,7 @@ public sealed partial class ObjectiveManager1 : Component
         for (int i = 0; i < objective.Length; i++)
         {
             if (objective[i] is not { } o) continue;
-            o.isComplete = Prefs.GetInt(IsCompleteKeyPrefix + i) == 1;
+            o.isComplete = Prefs.GetInt(PrefKeys.ObjectiveIsComplete + i) == 1;
             SetMedal(i, o.isComplete ? o.icon : nullSprite);
         }
         if (!(GameManager.Instance?.objectiveIsComplete ?? false)) ChoiceRandomObjective();
@@ -64,7 +61,7 @@ public sealed partial class ObjectiveManager1 : Component
                 found = true;
                 break;
             }
-            Prefs.SetInt(CompleteKey, -1);
+            Prefs.SetInt(PrefKeys.ObjectiveComplete, -1);
             if (game is not null) game.objectiveIndex = -1;
         }
         if (!found)
@@ -105,15 +102,15 @@ public sealed partial class ObjectiveManager1 : Component
     public void SetComplete(int objectiveIndex)
     {
         if (GameManager.Instance is { } game) game.objectiveIsComplete = true;
-        Prefs.SetInt(CompleteKey, objectiveIndex);
+        Prefs.SetInt(PrefKeys.ObjectiveComplete, objectiveIndex);
     }
 
     public void SaveData()
     {
-        Prefs.SetInt(CompleteKey, rnd);
+        Prefs.SetInt(PrefKeys.ObjectiveComplete, rnd);
         Log.Info("save");
         for (int i = 0; i < objective.Length; i++)
-            Prefs.SetInt(IsCompleteKeyPrefix + i, objective[i] is { isComplete: true } ? 1 : 0);
+            Prefs.SetInt(PrefKeys.ObjectiveIsComplete + i, objective[i] is { isComplete: true } ? 1 : 0);
     }
 
     private void SetMedal(int index, Sprite? sprite)

@@ -14,6 +14,17 @@ internal interface IShopScreen
     /// <summary>Enters the showroom without the panel to present a new car, or leaves it.</summary>
     void NewCarUnlock();
 
+    /// <summary>A run has started: the showroom stays off the screen.</summary>
+    bool RunUnderWay { get; }
+
+    /// <summary>A finished objective's celebration is on the screen; the car presentation waits for it.</summary>
+    bool CelebrationShowing { get; }
+
+    /// <summary>Says which car was unlocked, with a way on; it stays until the player takes it.</summary>
+    void ShowUnlockedCar(string name);
+
+    bool UnlockedCarShown { get; }
+
     void SetShopItemsUI(string name, string type, int price, bool selected, bool buyed, float health, float speed, float handeling);
 
     void DisableButtons();

@@ -40,7 +40,7 @@ public sealed partial class ShopManager
                 item.buyed = true;
                 SelectItem();
                 Audio?.playNormalSoundEffect(Audio.selectCar);
-                Analytics.NewDesignEvent("BuyNewCar", Prefs.GetInt("BestRecord"));
+                Analytics.NewDesignEvent("BuyNewCar", Prefs.GetInt(PrefKeys.BestRecord));
                 break;
             case Item.RecourceType.Record when item.buyed:
                 SelectItem();

@@ -26,8 +26,28 @@ public sealed partial class ShopManager
         if (Shown is { } item) ShowOnPanel(item);
     }
 
-    /// <summary>Timed routine (scaled waits) presenting a car unlocked in the last run.</summary>
+    /// <summary>A car presentation is due or under way.</summary>
+    public bool presenting;
+
+    /// <summary>
+    /// Timed routine (scaled waits) presenting a car unlocked in the last run: after a finished objective's
+    /// celebration, the car in the showroom with its name, until the player goes on. A player who has
+    /// started a run before it begins skips it: the showroom must not take the screen from a run.
+    /// </summary>
     public IEnumerator UnLockNewCar(int newCarIndex)
+    {
+        presenting = true;
+        try
+        {
+            yield return Present(newCarIndex);
+        }
+        finally
+        {
+            presenting = false;
+        }
+    }
+
+    private IEnumerator Present(int newCarIndex)
     {
         if (newCarIndex < 0 || newCarIndex >= shopItems.Length || shopItems[newCarIndex] is null)
         {
@@ -35,6 +55,8 @@ public sealed partial class ShopManager
             yield break;
         }
         yield return new WaitForSeconds(0.2f);
+        while (screen.CelebrationShowing) yield return null;
+        if (screen.RunUnderWay) yield break;
         screen.NewCarUnlock();
         screen.HideObjectiveBanner();
         itemSelectIndex = newCarIndex;
@@ -42,7 +64,8 @@ public sealed partial class ShopManager
         var item = shopItems[newCarIndex];
         item.unLockParticle?.SetActive(true);
         item.shopObj?.GetComponent<TweenAnimation>()?.Play();
-        yield return new WaitForSeconds(3f);
+        screen.ShowUnlockedCar(item.name);
+        while (screen.UnlockedCarShown) yield return null;
         screen.NewCarUnlock();
     }
 

@@ -1,3 +1,5 @@
+using Torqlash.Game.Run;
+
 namespace Torqlash.Game.Ui;
 
 /// <summary>The shop's screen as the game scene's interface controller shows it.</summary>
@@ -12,6 +14,14 @@ internal sealed class UiManagerShopScreen : IShopScreen
     public void ShopPanel() => Ui?.ShopPanel();
 
     public void NewCarUnlock() => Ui?.NewCarUnlock();
+
+    public bool RunUnderWay => GameManager.instance?.gameOn == 1;
+
+    public bool CelebrationShowing => Ui?.winMedalPanel?.ActiveSelf ?? false;
+
+    public void ShowUnlockedCar(string name) => Ui?.ShowUnlockedCar(name);
+
+    public bool UnlockedCarShown => Ui?.unlockCaption?.ActiveSelf ?? false;
 
     public void SetShopItemsUI(string name, string type, int price, bool selected, bool buyed, float health, float speed, float handeling) =>
         Ui?.SetShopItemsUI(name, type, price, selected, buyed, health, speed, handeling);

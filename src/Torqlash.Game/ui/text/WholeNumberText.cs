@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Torqlash.Game.Ui;
+namespace Torqlash.Game.Ui.Text;
 
 /// <summary>
 /// The text of a whole number, kept once made: the HUD writes its counters every frame, and a fresh

@@ -26,7 +26,7 @@ public class BoosterTests
     public void Spot_IsRefilledAtTheFirstCheckAfterItsPickupIsTaken_AndNeverHoldsTwo()
     {
         using var world = new CarWorld(ground: false);
-        var template = world.Runtime.Templates.Register("Test pickup", root => root.Tag = "Booster");
+        var template = world.Runtime.Templates.Register("Test pickup", root => root.Tag = Tags.Booster);
         var spot = world.Runtime.CreateObject("Spot");
         spot.Transform.SetPositionAndRotation(new Vector3(5f, 1f, 7f), Rotations.Euler(0f, 90f, 0f));
         var spawner = spot.AddComponent<BoosterManager>();

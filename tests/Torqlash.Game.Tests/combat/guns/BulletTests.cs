@@ -25,10 +25,10 @@ public class BulletTests
     private static int Left<T>(CarWorld world) where T : class => world.Runtime.FindObjectsOfType<T>().Length;
 
     [Theory]
-    [InlineData("Enemy", true)]
-    [InlineData("Charecter", true)] // the player's own car is not spared
-    [InlineData("BigCar", false)]
-    [InlineData("OnlineEnemy", false)]
+    [InlineData(Tags.Enemy, true)]
+    [InlineData(Tags.Charecter, true)] // the player's own car is not spared
+    [InlineData(Tags.BigCar, false)]
+    [InlineData(Tags.OnlineEnemy, false)]
     public void Shot_DealsItsDamageOnce_ToTheCarItHits_ByTheCarsTag(string tag, bool hurt)
     {
         using var world = World();
@@ -46,9 +46,9 @@ public class BulletTests
     [Theory]
     [InlineData("Untagged", 4f)]   // a building
     [InlineData("Untagged", 0.2f)] // a thin wall: the shot covers 1.8 m a step and must not pass through
-    [InlineData("Road", 4f)]       // the ground
-    [InlineData("Enemy", 1f)]      // tagged as a car but without one
-    [InlineData("Coppter", 1f)]    // tagged as the helicopter but without one
+    [InlineData(Tags.Road, 4f)]       // the ground
+    [InlineData(Tags.Enemy, 1f)]      // tagged as a car but without one
+    [InlineData(Tags.Coppter, 1f)]    // tagged as the helicopter but without one
     public void Shot_StoppedByAnythingElse_DealsNoDamage_AndLeavesItsImpact(string tag, float thickness)
     {
         using var world = World();
@@ -56,7 +56,7 @@ public class BulletTests
         wall.Tag = tag;
         wall.Transform.Position = new Vector3(0f, 1f, 15f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 8f, thickness);
-        var car = world.FloatingCar(new Vector3(0f, 0f, 30f), "Enemy");
+        var car = world.FloatingCar(new Vector3(0f, 0f, 30f), Tags.Enemy);
         float health = car.carHealth;
         Fire(world, GunTemplates.M16, car.Transform.Position + new Vector3(0f, 0.75f, 0f));
         world.RunSeconds(0.5f);

@@ -9,10 +9,10 @@ namespace Torqlash.Game.Tests.Combat;
 /// <summary>The firing routine's rhythm: magazine, fire rate, reload, and the empty magazine a new gun starts with.</summary>
 public class GunFiringTests
 {
-    // Seconds from the routine's start to the first shot, then between shots, over 3.5 s. A wait can end up to
-    // a frame late on the frame clock, and a gap holds at most three waits.
+    // Seconds from the routine's start to the first shot, then between shots, over 3.5 s. Every wait here is a
+    // whole number of frames, so each gap is exact to the frame.
     [Theory]
-    [InlineData(0.2f, 1.0f, 3, "1.2 0.2 0.2 1.4 0.2")] // first shot one fire-rate wait and one reload in
+    [InlineData(0.2f, 1.0f, 3, "1.2 0.2 0.2 1.4 0.2 0.2")] // first shot one fire-rate wait and one reload in
     [InlineData(0.5f, 0.3f, 2, "0.8 0.5 1.3 0.5")]     // after a magazine: one more fire-rate wait, then the reload
     [InlineData(0.2f, 1.0f, 0, "")]                    // an empty magazine never fires
     public void StaticGun_FiresItsMagazineAtTheFireRate_AndReloadsInBetween(float fireRate, float reload, int magazine, string expected)
@@ -29,7 +29,7 @@ public class GunFiringTests
         var gaps = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
         string got = string.Join(" ", gaps.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)));
         Assert.True(want.Length == gaps.Length, $"gaps {got}");
-        for (int k = 0; k < want.Length; k++) Assert.True(gaps[k] > want[k] - 0.001f && gaps[k] < want[k] + 0.061f, $"gaps {got}");
+        for (int k = 0; k < want.Length; k++) Assert.True(MathF.Abs(gaps[k] - want[k]) < 0.002f, $"gaps {got}");
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public class GunManagerTests
             Guns = World.Runtime.CreateObject("Gun keeper").AddComponent<GunManager>();
             Guns.guns = GunTemplates.PickupTemplates(World.Runtime);
             World.Game.gunManager = Guns;
+            // The floating car stands still: the stand-still rule would end the run, and the alarm with it.
+            World.Game.pcControl = true;
             NewCar();
         }
 

@@ -58,7 +58,7 @@ internal sealed class GunRig : IDisposable
     /// <summary>An enemy car body standing still in a slot.</summary>
     public CarController Enemy(int slot, Vector3 at)
     {
-        var enemy = World.FloatingCar(at, "Enemy");
+        var enemy = World.FloatingCar(at, Tags.Enemy);
         World.Game.enemys[slot] = enemy.SceneObject;
         return enemy;
     }

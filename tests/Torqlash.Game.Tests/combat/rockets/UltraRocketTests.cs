@@ -159,7 +159,7 @@ public sealed class UltraRocketTests
                 break;
             default:
                 var box = run.Runtime.CreateObject(thing);
-                box.Tag = thing == "pickup" ? "Booster" : "Untagged";
+                box.Tag = thing == "pickup" ? Tags.Booster : "Untagged";
                 box.Transform.Position = at;
                 var collider = box.AddComponent<BoxCollider>();
                 collider.Size = new Vector3(3f, 3f, 3f);

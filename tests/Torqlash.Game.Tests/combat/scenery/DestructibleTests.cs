@@ -22,7 +22,7 @@ public class DestructibleTests
     {
         var rt = world.Runtime;
         var obj = rt.CreateObject("Destructible");
-        obj.Tag = "PhysicBuilding";
+        obj.Tag = Tags.PhysicBuilding;
         obj.Transform.Position = at;
         var volume = obj.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -5,7 +5,6 @@ using Torqlash.Game.Tests.Ads;
 
 namespace Torqlash.Game.Tests.Platform;
 
-[Collection(AdsCollection.Name)]
 public class AdNetworkConfigTests
 {
     private static void WriteDataFile(HeadlessHost host, string json) =>

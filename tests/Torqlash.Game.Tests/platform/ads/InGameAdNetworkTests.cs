@@ -6,7 +6,6 @@ using static Torqlash.Game.Tests.Ads.AdsData;
 namespace Torqlash.Game.Tests.Platform;
 
 /// <summary>The desktop's ad network on its own, called as the bridge calls it.</summary>
-[Collection(AdsCollection.Name)]
 public class InGameAdNetworkTests
 {
     private static AdsFixture Over(params AdZoneConfig[] zones)

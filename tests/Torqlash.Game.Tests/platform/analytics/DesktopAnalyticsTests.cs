@@ -84,7 +84,7 @@ public class DesktopAnalyticsTests
         a.Initialize();
 
         Assert.Equal(expected, a.GetRemoteConfigsValueAsString("shop_test", "control"));
-        Assert.Equal(damaged, File.Exists(path + ".damaged"));
+        Assert.Equal(damaged, File.Exists(path + ".damaged-1"));
         Assert.Equal(damaged, !File.Exists(path) && file is not null);
         Assert.Equal(damaged, game.Complained("analytics-config.json is damaged"));
     }

@@ -46,7 +46,7 @@ public sealed class GamesServiceOverlayTests
         var service = SignedIn(game);
         service.ReportScore(120, GamesClientConfiguration.LeaderboardId, Ok);
         service.ReportScore(321, GamesClientConfiguration.LeaderboardId, Ok);
-        game.Prefs.SetString(GamesServiceOverlay.PlayerNameKey, stored);
+        game.Prefs.SetString(PrefKeys.Name, stored);
         var overlay = GamesServiceOverlay.Install(game.Runtime, service);
 
         service.ShowLeaderboardUI();
@@ -228,7 +228,7 @@ public sealed class GamesServiceOverlayTests
         File.WriteAllText(Path.Combine(data.Path, LocalGamesService.FileName),
             $"{{\"leaderboards\": {{\"{GamesClientConfiguration.LeaderboardId}\": 9223372036854775807}}, \"achievements\": {{{string.Join(", ", entries)}}}}}");
         using var game = new GameHost(dataDirectory: data.Path);
-        game.Prefs.SetString(GamesServiceOverlay.PlayerNameKey, cutThroughEmoji);
+        game.Prefs.SetString(PrefKeys.Name, cutThroughEmoji);
         var service = SignedIn(game);
         var overlay = GamesServiceOverlay.Install(game.Runtime, service);
 

@@ -62,7 +62,7 @@ public class LocalGamesServiceTests
 
         Assert.Empty(s.Record.BestScores);
         Assert.True(game.Complained("games-service.json is damaged"));
-        Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(content, File.ReadAllText(path + ".damaged-1"));
 
         Assert.True(Report(done => s.ReportScore(7, "best", done)));
         Assert.Contains("\"best\": 7", File.ReadAllText(path));

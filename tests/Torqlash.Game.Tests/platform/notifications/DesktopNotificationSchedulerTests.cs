@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Tests.Support;
@@ -145,10 +146,28 @@ public sealed class DesktopNotificationSchedulerTests : IDisposable
         using var game = Open();
 
         Assert.Empty(Scheduler(game).Entries);
-        Assert.True(File.Exists(_data.File(DesktopNotificationScheduler.FileName + ".damaged")));
+        Assert.True(File.Exists(_data.File(DesktopNotificationScheduler.FileName + ".damaged-1")));
         Assert.True(game.Complained("set aside"));
         Send(game, 1, "Fresh", 10);
         Assert.Single(Scheduler(game).Entries);
+    }
+
+    [Fact]
+    public void AWriteThatKeepsFailing_IsLoggedOnce_AndTheScheduleIsWrittenOnceItCanBe()
+    {
+        string temp = _data.File(DesktopNotificationScheduler.FileName + ".tmp");
+        using var game = Open();
+        Directory.CreateDirectory(temp); // the temp file cannot be made while a folder has its name
+
+        Send(game, 1, "Day 1", 60);
+        Send(game, 7, "Day 7", 600);
+        Send(game, 30, "Day 30", 3000);
+
+        Assert.Single(game.Log.Recent, e => e.Message.Contains("Could not write notifications.json", StringComparison.Ordinal));
+        Directory.Delete(temp);
+        Send(game, 2, "Later", 60);
+        Assert.True(game.Log.Contains("notifications.json written again"));
+        Assert.Equal(4, Regex.Count(File.ReadAllText(_data.File(DesktopNotificationScheduler.FileName)), "\"id\""));
     }
 
     [Fact]

@@ -70,10 +70,10 @@ public sealed class ArenaBoundsTests
                 timeAtFall = firstRun.timer;
             })
             .Until("the run ends", () => firstRun.gameOn == 0, 0.5f)
-            .Until("the game scene starts again", () => GameManager.Instance is { } gm && gm != firstRun, 4f)
+            .Until("the results show", () => game.Ui.resultsCard!.Shown, 0.1f)
             .Run();
         Assert.InRange(firstRun.timer - timeAtFall, 0f, 0.1f);
-        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt("score_online", 0));
+        Assert.Equal((int)firstRun.timer, game.Runtime.Prefs.GetInt(PrefKeys.ScoreOnline, 0));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Torqlash.Game.Tests.Scenes;
 /// <summary>The arena as the cars meet it: tagged ground under the wheels, water, ramps, clear spawn points and spawn cover.</summary>
 public sealed class ArenaTests
 {
-    private static bool IsGround(Collider c) => c.Tag is GroundTags.Road or GroundTags.Grass or GroundTags.Desert;
+    private static bool IsGround(Collider c) => c.Tag is Tags.Road or Tags.Grass or Tags.Desert;
 
     [Fact]
     public void WhereverACarCanDrive_AnEnemySpawnPointLiesWithin100Units()
@@ -31,14 +31,14 @@ public sealed class ArenaTests
 
     public static TheoryData<string, float, float, string> Surfaces => new()
     {
-        { "south town", -70f, -100f, GroundTags.Grass },
-        { "north-west park", -70f, 110f, GroundTags.Grass },
-        { "north-east desert", 80f, 110f, GroundTags.Desert },
-        { "main avenue", 0f, -100f, GroundTags.Road },
-        { "street", 80f, -60f, GroundTags.Road },
-        { "flat bridge", 140f, 52f, GroundTags.Road },
-        { "high bridge deck", 0f, 42f, GroundTags.Road },
-        { "river", -70f, 52f, GroundTags.River },
+        { "south town", -70f, -100f, Tags.Grass },
+        { "north-west park", -70f, 110f, Tags.Grass },
+        { "north-east desert", 80f, 110f, Tags.Desert },
+        { "main avenue", 0f, -100f, Tags.Road },
+        { "street", 80f, -60f, Tags.Road },
+        { "flat bridge", 140f, 52f, Tags.Road },
+        { "high bridge deck", 0f, 42f, Tags.Road },
+        { "river", -70f, 52f, Tags.River },
     };
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class ArenaTests
         Assert.InRange(Surface((DeckEnd + RampEnd) / 2), BridgeHeight * 0.4f, BridgeHeight * 0.6f);
         Assert.InRange(Surface(52f), BridgeHeight - 0.05f, BridgeHeight + 0.05f);
         var dives = physics.OverlapSphere(new Vector3(0, BridgeHeight + 1f, DeckStart + 1f), 1f).Concat(
-            physics.OverlapSphere(new Vector3(0, BridgeHeight + 1f, DeckEnd - 1f), 1f)).Where(c => c.CompareTag(GroundTags.Dive) && c.IsTrigger);
+            physics.OverlapSphere(new Vector3(0, BridgeHeight + 1f, DeckEnd - 1f), 1f)).Where(c => c.CompareTag(Tags.Dive) && c.IsTrigger);
         Assert.Equal(2, dives.Count());
     }
 
@@ -95,7 +95,7 @@ public sealed class ArenaTests
         foreach (var point in spawns)
         {
             Assert.True(game.Runtime.Physics.Raycast(point.Position, -Vector3.UnitY, out var hit, 5f, hitTriggers: false), point.SceneObject.Name);
-            Assert.Equal(GroundTags.Road, hit.SceneObject.Tag);
+            Assert.Equal(Tags.Road, hit.SceneObject.Tag);
             var inTheWay = game.Runtime.Physics.OverlapSphere(point.Position + Vector3.UnitY * 1.5f, 2.5f, hitTriggers: false)
                 .Where(c => !IsGround(c) && c.AttachedRigidbody is null);
             Assert.Empty(inTheWay);

@@ -23,7 +23,7 @@ public sealed class BoosterSpotsTests
             Assert.Equal(10f, spawner.timeToSpawn);
             var pickup = spawner.boosterObject;
             Assert.True(pickup.Exists());
-            Assert.Equal("Booster", pickup!.Tag);
+            Assert.Equal(Tags.Booster, pickup!.Tag);
             Assert.True(pickup.GetComponent<BoxCollider>() is { IsTrigger: true });
             var booster = pickup.GetComponent<Boosters>()!;
             var shown = booster.boosterObj.Select((m, k) => (m, k)).Where(p => p.m is { ActiveSelf: true }).Select(p => p.k);
@@ -40,7 +40,7 @@ public sealed class BoosterSpotsTests
     {
         using var game = new WholeGame();
         // A best record makes it a normal run: the tutorial would pause it on the way.
-        game.Runtime.Prefs.SetInt("score_online", 1);
+        game.Runtime.Prefs.SetInt(PrefKeys.ScoreOnline, 1);
         game.Start();
         var spawner = game.Runtime.FindObjectsOfType<BoosterManager>()[0];
         Boosters? pickup = null;

@@ -25,7 +25,7 @@ public sealed class DestructibleSceneTests
             Assert.Contains(all, b => b.type == type);
         Assert.All(all, b =>
         {
-            Assert.Equal("PhysicBuilding", b.Tag);
+            Assert.Equal(Tags.PhysicBuilding, b.Tag);
             Assert.True(b.GetComponent<BoxCollider>() is { IsTrigger: true, Enabled: true }, b.Name);
             Assert.NotNull(b.audioSource?.Clip);
             bool breaks = b.type is BuildingPhysic.objectType.structure or BuildingPhysic.objectType.hardStructure;
@@ -46,13 +46,13 @@ public sealed class DestructibleSceneTests
 
     public static TheoryData<string, BuildingPhysic.objectType, string, float, float> Crashes => new()
     {
-        { "the player into a building", BuildingPhysic.objectType.structure, "Charecter", -90f, 20f },
-        { "the player into a hard building", BuildingPhysic.objectType.hardStructure, "Charecter", -90f, 20f },
-        { "the giant player into a building", BuildingPhysic.objectType.structure, "BigCar", -90f, 0f },
-        { "the player through a bush", BuildingPhysic.objectType.plant, "Charecter", -90f, 0f },
-        { "the player into a tree", BuildingPhysic.objectType.tree, "Charecter", -90f, 20f },
+        { "the player into a building", BuildingPhysic.objectType.structure, Tags.Charecter, -90f, 20f },
+        { "the player into a hard building", BuildingPhysic.objectType.hardStructure, Tags.Charecter, -90f, 20f },
+        { "the giant player into a building", BuildingPhysic.objectType.structure, Tags.BigCar, -90f, 0f },
+        { "the player through a bush", BuildingPhysic.objectType.plant, Tags.Charecter, -90f, 0f },
+        { "the player into a tree", BuildingPhysic.objectType.tree, Tags.Charecter, -90f, 20f },
         // Flank first: the spark volume, the body and the other flank all get in, and it still counts once.
-        { "the player sliding sideways into a tree", BuildingPhysic.objectType.tree, "Charecter", 0f, 20f },
+        { "the player sliding sideways into a tree", BuildingPhysic.objectType.tree, Tags.Charecter, 0f, 20f },
     };
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class TrafficTests
             Assert.True(Vector3.Distance(start[car], p) > 30f, $"{car.Name} drove on");
             Assert.True(ArenaLayout.IsOnRoad(p.X, p.Z, margin: 3f), $"{car.Name} left the road at {p}");
             Assert.InRange(p.Y, -0.5f, 3f);
-            Assert.Equal("NPCCar", car.SceneObject.Tag);
+            Assert.Equal(Tags.NPCCar, car.SceneObject.Tag);
         }
         Assert.NotEqual(waypoint, cars.Select(c => c.startPoint).ToArray());
     }

@@ -9,11 +9,12 @@ namespace Torqlash.Game.Tests.Scenes;
 /// One shop car, built from its template, parked on its wheels at the start of a long flat road with the
 /// run on, as the run's car, and the bridge dive's push as the game scene sets it. Each trial drives it the
 /// way the HUD buttons do and reads off one figure.
-/// The road runs far enough along +Z for the fastest car to reach its top speed and keep it.
+/// The road runs far enough along +Z for the fastest car to reach its top speed and keep it, and is wide
+/// enough for the fastest car's held turn to stay on it.
 /// </summary>
 internal sealed class ShopCarTrial : IDisposable
 {
-    private const float RoadLength = 1200f;
+    private const float RoadLength = 1200f, RoadWidth = 600f;
     private readonly CarWorld _world = new(ground: false);
     private readonly float _restHeight;
 
@@ -21,9 +22,9 @@ internal sealed class ShopCarTrial : IDisposable
     {
         var rt = _world.Runtime;
         var road = rt.CreateObject("Road");
-        road.Tag = "Road";
+        road.Tag = Tags.Road;
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        road.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(200f, 1f, RoadLength);
+        road.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(RoadWidth, 1f, RoadLength);
         GameTemplates.Register(rt);
         // Parked: the player's throttle is the keyboard's, and nobody presses it.
         _world.Game.pcControl = true;
@@ -93,6 +94,50 @@ internal sealed class ShopCarTrial : IDisposable
         Car.TrunRight(1f);
         _world.RunSeconds(1f);
         return ((CarWorld.Heading(Car) - before) % 360f + 540f) % 360f - 180f;
+    }
+
+    /// <summary>
+    /// Degrees of heading a tap of the right button turns, held for <paramref name="seconds"/> at the car's
+    /// cruising speed (nine tenths of its top) and read once the car has settled on its new line.
+    /// </summary>
+    public float Tap(float seconds)
+    {
+        Cruise();
+        float before = CarWorld.Heading(Car);
+        Car.TrunRight(1f);
+        _world.RunSeconds(seconds);
+        Car.TrunRight(0f);
+        _world.RunSeconds(1.5f);
+        return ((CarWorld.Heading(Car) - before) % 360f + 540f) % 360f - 180f;
+    }
+
+    /// <summary>
+    /// Holding the right button for <paramref name="seconds"/> from cruising speed: the lowest speed, km/h,
+    /// once the turn is under way (after its first half second), and the widest angle, degrees, between where
+    /// the car points and where it goes.
+    /// </summary>
+    public (float Slowest, float WidestSlide) HeldTurn(float seconds)
+    {
+        Cruise();
+        Car.TrunRight(1f);
+        float start = Now, slowest = float.MaxValue, widest = 0f;
+        while (Now - start < seconds)
+        {
+            _world.RunFrames(1);
+            if (Now - start < 0.5f) continue;
+            slowest = MathF.Min(slowest, (float)Car.carSpeed);
+            var v = Car.carRb.Velocity with { Y = 0f };
+            var facing = Car.Transform.Forward with { Y = 0f };
+            if (v.Length() > 1f && facing.Length() > 0.1f)
+                widest = MathF.Max(widest, MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(v), Vector3.Normalize(facing)), -1f, 1f)) * 180f / MathF.PI);
+        }
+        return (slowest, widest);
+    }
+
+    private void Cruise()
+    {
+        _world.Game.pcControl = false;
+        _world.Host.RunUntil(() => Car.carSpeed >= Car.maxSpeed * 0.9f, 20f, "the car reached cruising speed");
     }
 
     public void Dispose() => _world.Dispose();

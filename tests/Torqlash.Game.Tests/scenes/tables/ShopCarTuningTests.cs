@@ -25,27 +25,27 @@ public sealed class ShopCarTuningTests
     }
 
     // Top speed (km/h), seconds from standing to 100 km/h, degrees turned in the first second of holding
-    // the right button from 80 km/h, and the shop's handling bar: measured on the cars as first tuned.
+    // the right button from 80 km/h, and the shop's handling bar: measured on the cars as last tuned.
     public static TheoryData<int, float, float, float, float> AsTuned => new()
     {
-        { 0, 100.8f, 2.50f, 105.7f, 85.63f },
-        { 1, 110.9f, 2.12f, 127.9f, 105.58f },
-        { 2, 115.7f, 2.50f, 80.0f, 86.22f },
-        { 3, 120.7f, 2.50f, 89.3f, 96.37f },
-        { 4, 110.6f, 3.04f, 52.6f, 66.27f },
-        { 5, 135.7f, 2.50f, 72.6f, 85.17f },
-        { 6, 140.8f, 2.30f, 87.7f, 95.32f },
-        { 7, 120.7f, 2.74f, 76.8f, 76.77f },
-        { 8, 146.0f, 1.86f, 149.3f, 126.23f },
-        { 9, 115.5f, 3.40f, 52.0f, 61.13f },
-        { 10, 165.9f, 1.98f, 112.0f, 113.52f },
-        { 11, 160.9f, 1.98f, 111.3f, 113.17f },
-        { 12, 105.5f, 3.86f, 29.3f, 41.53f },
-        { 13, 155.8f, 2.30f, 79.3f, 94.27f },
-        { 14, 130.7f, 2.74f, 73.4f, 73.97f },
-        { 15, 181.0f, 1.84f, 119.0f, 122.62f },
-        { 16, 150.7f, 2.50f, 64.9f, 77.93f },
-        { 17, 145.7f, 2.50f, 62.1f, 75.37f },
+        { 0, 100.8f, 2.50f, 52.7f, 85.63f },
+        { 1, 110.9f, 2.12f, 55.3f, 105.58f },
+        { 2, 115.7f, 2.50f, 46.1f, 86.22f },
+        { 3, 120.7f, 2.50f, 41.5f, 96.37f },
+        { 4, 110.6f, 3.04f, 48.1f, 89.83f },
+        { 5, 135.7f, 2.50f, 45.5f, 85.17f },
+        { 6, 140.8f, 2.30f, 41.3f, 95.32f },
+        { 7, 120.7f, 2.74f, 44.9f, 76.77f },
+        { 8, 146.0f, 1.86f, 56.2f, 126.23f },
+        { 9, 115.5f, 3.40f, 49.8f, 84.70f },
+        { 10, 165.9f, 1.98f, 45.4f, 113.52f },
+        { 11, 160.9f, 1.98f, 45.4f, 113.17f },
+        { 12, 105.5f, 3.86f, 58.3f, 104.77f },
+        { 13, 155.8f, 2.30f, 40.8f, 94.27f },
+        { 14, 130.7f, 2.74f, 44.9f, 73.97f },
+        { 15, 181.0f, 1.84f, 47.1f, 122.62f },
+        { 16, 150.7f, 2.50f, 43.3f, 77.93f },
+        { 17, 145.7f, 2.50f, 45.3f, 81.67f },
     };
 
     [Theory]
@@ -63,4 +63,24 @@ public sealed class ShopCarTuningTests
         Assert.True(MathF.Abs(turned - turn) <= turn * 0.1f, $"{entry.Name} turned {turned:F1} degrees in a second, not {turn}");
         Assert.Equal(handling, entry.Tuning.HandlingBar, 0.01f);
     }
+
+    // The feel of the two buttons at cruising speed: a short tap corrects the line, holding one keeps the car
+    // moving fast enough that the stand-still count never starts, and the tail still steps out in a held turn.
+    [Theory]
+    [MemberData(nameof(CarTemplateTests.ShopCars), MemberType = typeof(CarTemplateTests))]
+    public void EveryCar_TakesATapAsACorrection_AndAHeldTurnAsADrift(int index)
+    {
+        string name = CarCatalogue.Cars[index].Name;
+        float tap;
+        (float Slowest, float WidestSlide) held;
+        using (var trial = new ShopCarTrial(index)) tap = trial.Tap(0.3f);
+        using (var trial = new ShopCarTrial(index)) held = trial.HeldTurn(6f);
+
+        Assert.True(tap is >= 20f and <= 35f, $"{name} turned {tap:F1} degrees on a 0.3 s tap");
+        Assert.True(held.Slowest >= StandStillSpeed + 10f, $"{name} slowed to {held.Slowest:F1} km/h in a held turn");
+        Assert.True(held.WidestSlide >= 8f, $"{name} slid at most {held.WidestSlide:F1} degrees in a held turn");
+    }
+
+    /// <summary>Below this speed, km/h, the run's stop watch counts the car as standing still.</summary>
+    private const float StandStillSpeed = 20f;
 }

@@ -22,7 +22,7 @@ public sealed class CarTemplateTests
         game.Gm.gameOn = 1; // the run is on without a spawned player, so nothing else moves
         var obj = game.Runtime.Instantiate(GameTemplates.Car(game.Runtime, index), new Vector3(-143.5f, 0.6f, -140f), Quaternion.Identity);
         var car = obj.GetComponent<CarController>()!;
-        Assert.Equal("Charecter", obj.Tag);
+        Assert.Equal(Tags.Charecter, obj.Tag);
         Assert.Equal(entry.Tuning.MaxSpeed, car.maxSpeed);
 
         game.Host.RunSeconds(2.5f);
@@ -44,7 +44,7 @@ public sealed class CarTemplateTests
         foreach (var entry in EnemyCars.All)
         {
             var obj = game.Runtime.Instantiate(GameTemplates.Enemy(game.Runtime, entry), new Vector3(-143.5f, 0.6f, -100f), Quaternion.Identity);
-            Assert.Equal("Enemy", obj.Tag);
+            Assert.Equal(Tags.Enemy, obj.Tag);
             Assert.NotNull(obj.GetComponent<CarController>()!.carAI);
             game.Host.RunSeconds(0.5f);
             var wheels = obj.GetComponentsInChildren<WheelVisual>();

@@ -54,13 +54,13 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void Backup_IsIndentedJson_AndAMemberSavedAgainKeepsItsPlace()
     {
-        PlayerData.Save("name", "Racer", true, false);
+        PlayerData.Save(PrefKeys.Name, "Racer", true, false);
         PlayerData.Save("invited", 3, true, false);
-        PlayerData.Save("name", "Rider", true, false);
-        PlayerData.Save("sound", 1, false, false);
+        PlayerData.Save(PrefKeys.Name, "Rider", true, false);
+        PlayerData.Save(PrefKeys.Sound, 1, false, false);
 
         Assert.Equal("{\n  \"name\": \"Rider\",\n  \"invited\": \"3\"\n}", _game.Prefs.GetString(PlayerData.BackupKey));
-        Assert.Equal(1, _game.Prefs.GetInt("sound"));
+        Assert.Equal(1, _game.Prefs.GetInt(PrefKeys.Sound));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class PlayerDataTests : IDisposable
         PlayerData.Save("old", "x", true, false);
         _game.Prefs.SetInt("other", 4);
 
-        PlayerData.Save("name", "Racer", true, true);
+        PlayerData.Save(PrefKeys.Name, "Racer", true, true);
 
         Assert.False(_game.Prefs.HasKey("other"));
         Assert.Equal(new Dictionary<string, string> { ["name"] = "Racer" }, Backup());
@@ -78,16 +78,21 @@ public sealed class PlayerDataTests : IDisposable
     [Theory]
     [InlineData("{\"name\": ")]
     [InlineData("[1, 2]")]
-    public void DamagedBackup_IsSetAside_AndANewOneStarted(string damaged)
+    public void DamagedBackup_IsSetAside_AndANewOneStarted_AndASecondDamageKeepsTheFirstCopy(string damaged)
     {
         _game.Prefs.SetString(PlayerData.BackupKey, damaged);
 
-        PlayerData.Save("name", "Racer", true, false);
+        PlayerData.Save(PrefKeys.Name, "Racer", true, false);
 
-        Assert.Equal("Racer", _game.Prefs.GetString("name"));
+        Assert.Equal("Racer", _game.Prefs.GetString(PrefKeys.Name));
         Assert.Equal(new Dictionary<string, string> { ["name"] = "Racer" }, Backup());
-        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged"));
+        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-1"));
         Assert.True(_game.Complained("damaged"));
+
+        _game.Prefs.SetString(PlayerData.BackupKey, "{ again");
+        PlayerData.Save("name", "Racer2", true, false);
+        Assert.Equal(damaged, _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-1")); // the first copy stays
+        Assert.Equal("{ again", _game.Prefs.GetString(PlayerData.BackupKey + ".damaged-2"));
     }
 
     [Fact]
@@ -95,8 +100,8 @@ public sealed class PlayerDataTests : IDisposable
     {
         PlayerData.InitialPrefsFromJson("""{"name": "Racer", "score_online": "120", "Day1": "1"}""");
 
-        Assert.Equal("120", _game.Prefs.GetString("score_online"));
-        Assert.Equal(0, _game.Prefs.GetInt("score_online"));
+        Assert.Equal("120", _game.Prefs.GetString(PrefKeys.ScoreOnline));
+        Assert.Equal(0, _game.Prefs.GetInt(PrefKeys.ScoreOnline));
         Assert.Equal("1", _game.Prefs.GetString("Day1"));
         Assert.Equal(["name", "score_online", "Day1"], Backup().Keys);
     }
@@ -124,7 +129,7 @@ public sealed class PlayerDataTests : IDisposable
     {
         PlayerData.InitialPrefsFromJson(json);
 
-        Assert.False(_game.Prefs.HasKey("name"));
+        Assert.False(_game.Prefs.HasKey(PrefKeys.Name));
         Assert.False(_game.Prefs.HasKey(PlayerData.BackupKey));
         Assert.Equal(json.Length > 0, _game.Complained("nothing restored"));
     }

@@ -8,13 +8,18 @@ namespace Torqlash.Game.Tests.Services;
 public sealed class UtilsTests
 {
     [Theory]
-    [InlineData(NetworkReachability.NotReachable, false)]
-    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, true)]
-    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
-    public void IsConnected_FollowsTheDevicesReachabilityReport(NetworkReachability reachability, bool connected)
+    [InlineData("http://192.0.2.1/", NetworkReachability.NotReachable, false)]
+    [InlineData("http://192.0.2.1/", NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData("http://192.0.2.1/", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    // A server on this machine answers without any network: the device's report is not even asked.
+    [InlineData("http://127.0.0.1:5080/", null, true)]
+    [InlineData("http://localhost:5080/", null, true)]
+    [InlineData("http://[::1]:5080/", null, true)]
+    public void IsConnected_FollowsTheDevicesReport_UnlessTheServerIsOnThisMachine(string server, NetworkReachability? reachability, bool connected)
     {
         using var game = new GameHost();
-        game.Device.Reachability = reachability;
+        game.Platform.ServerUrl = server;
+        if (reachability is { } r) game.Device.Reachability = r;
         Assert.Equal(connected, Utils.IsConnected());
     }
 

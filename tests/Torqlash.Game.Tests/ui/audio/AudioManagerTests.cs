@@ -31,7 +31,7 @@ public class AudioManagerTests
             var audio = Start(game);
             Assert.True(audio.soundOn);
             Assert.Equal((AudioManager.SoundOnLevel, 0f), (Level(game, "MainMasterVol"), Level(game, "DialogVol")));
-            Assert.Equal(1, game.Prefs.GetInt("sound", -1));
+            Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Sound, -1));
 
             audio.OnOffSound();
             audio.playNormalSoundEffect(audio.carKill);
@@ -52,7 +52,7 @@ public class AudioManagerTests
 
             audio.OnOffSound();
             Assert.Equal((AudioManager.SoundOnLevel, 0f), (Level(game, "MainMasterVol"), Level(game, "DialogVol")));
-            Assert.Equal(1, game.Prefs.GetInt("sound", -1));
+            Assert.Equal(1, game.Prefs.GetInt(PrefKeys.Sound, -1));
         }
     }
 
@@ -60,7 +60,7 @@ public class AudioManagerTests
     public void StoredSoundOfTheWrongType_CountsAsOn()
     {
         using var game = new GameHost();
-        game.Prefs.SetString("sound", "off");
+        game.Prefs.SetString(PrefKeys.Sound, "off");
         Assert.True(Start(game).soundOn);
     }
 
@@ -98,7 +98,7 @@ public class AudioManagerTests
     {
         using var game = new GameHost();
         var first = Start(game);
-        game.Runtime.Scenes.LoadScene(1);
+        game.Runtime.Scenes.LoadScene(BuildIndex.Game);
         game.Host.RunFrames(1);
         var copy = Start(game);
 

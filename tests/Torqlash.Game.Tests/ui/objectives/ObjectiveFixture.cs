@@ -88,8 +88,6 @@ internal sealed class ObjectiveFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
-        UiManager.instance = null;
         Game.Dispose();
     }
 

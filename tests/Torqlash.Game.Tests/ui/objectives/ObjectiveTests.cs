@@ -40,14 +40,14 @@ public class ObjectiveTests
 
         foreach (float width in widths)
         {
-            Assert.NotEqual(1, f.Stored("objectiveIsComplete" + won));
+            Assert.NotEqual(1, f.Stored(PrefKeys.ObjectiveIsComplete + won));
             f.Manager.GetObjective();
             Assert.Equal(width, f.Bar, 3);
         }
 
         Assert.True(f.Manager.objective[won].isComplete);
-        Assert.Equal(1, f.Stored("objectiveIsComplete" + won));
-        Assert.Equal(won, f.Stored("objectiveComplete"));
+        Assert.Equal(1, f.Stored(PrefKeys.ObjectiveIsComplete + won));
+        Assert.Equal(won, f.Stored(PrefKeys.ObjectiveComplete));
         Assert.True(f.Run.objectiveIsComplete);
         Assert.Same(f.Manager.objective[won].icon, f.Medals.images[won]!.Sprite);
         Assert.True(f.Game.Runtime.Audio.MainMixer.GetFloat("MasterVol", out float ducked) && ducked == AudioManager.SpecialDuckLevel);
@@ -61,13 +61,13 @@ public class ObjectiveTests
         using var f = new ObjectiveFixture([1, 1, 1, 1, 1, 1]);
         f.Manager.LoadData();
         f.Manager.GetObjective();
-        f.Game.Prefs.SetInt("objectiveComplete", -1);
+        f.Game.Prefs.SetInt(PrefKeys.ObjectiveComplete, -1);
 
         f.Manager.GetObjective();
         f.Manager.GetObjective();
 
         Assert.Equal(70f, f.Bar);
-        Assert.Equal(-1, f.Stored("objectiveComplete"));
+        Assert.Equal(-1, f.Stored(PrefKeys.ObjectiveComplete));
     }
 
     [Fact]
@@ -75,14 +75,14 @@ public class ObjectiveTests
     {
         using var f = new ObjectiveFixture(Steps, prefs =>
         {
-            for (int i = 0; i < 6; i++) prefs.SetInt("objectiveIsComplete" + i, 1);
-            prefs.SetInt("objectiveComplete", 3);
+            for (int i = 0; i < 6; i++) prefs.SetInt(PrefKeys.ObjectiveIsComplete + i, 1);
+            prefs.SetInt(PrefKeys.ObjectiveComplete, 3);
         });
         f.Manager.LoadData();
         f.Manager.GetObjective();
 
         Assert.Equal(-1, f.Active);
-        Assert.Equal(-1, f.Stored("objectiveComplete"));
+        Assert.Equal(-1, f.Stored(PrefKeys.ObjectiveComplete));
         Assert.False(f.Banner.ActiveSelf);
         Assert.Equal(33f, f.Bar);
         Assert.All(f.Medals.images, (m, i) => Assert.Same(f.Manager.objective[i].icon, m!.Sprite));

@@ -21,6 +21,18 @@ internal sealed class RecordingShopScreen : IShopScreen
 
     public void NewCarUnlock() => Calls.Add(nameof(NewCarUnlock));
 
+    public bool CelebrationShowing { get; set; }
+
+    public bool RunUnderWay { get; set; }
+
+    public bool UnlockedCarShown { get; set; }
+
+    public void ShowUnlockedCar(string name)
+    {
+        Calls.Add($"{nameof(ShowUnlockedCar)}({name})");
+        UnlockedCarShown = true;
+    }
+
     public void SetShopItemsUI(string name, string type, int price, bool selected, bool buyed, float health, float speed, float handeling)
     {
         Calls.Add(nameof(SetShopItemsUI));

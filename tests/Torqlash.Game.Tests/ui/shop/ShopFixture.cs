@@ -80,7 +80,6 @@ internal sealed class ShopFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
         Game.Dispose();
     }
 }

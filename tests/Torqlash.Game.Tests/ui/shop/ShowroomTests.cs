@@ -36,7 +36,7 @@ public class ShowroomTests
     }
 
     [Fact]
-    public void UnlockedCar_IsPresentedForThreeSeconds_WithItsEffectAndAnimation()
+    public void UnlockedCar_IsPresentedAfterTheCelebration_WithItsName_UntilThePlayerGoesOn()
     {
         var items = Catalogue();
         using var f = new ShopFixture(items);
@@ -48,19 +48,24 @@ public class ShowroomTests
         turn.Duration = 5f;
         animation.AddClip("turn", turn);
         f.Shop.InisiateGameManager();
+        f.Screen.CelebrationShowing = true;
 
         f.Shop.StartRoutine(f.Shop.UnLockNewCar(2));
-        f.Game.Host.RunSeconds(0.1f);
+        f.Game.Host.RunSeconds(1f);
         Assert.Empty(f.Screen.Calls);
 
-        f.Game.Host.RunSeconds(0.2f);
-        Assert.Equal([nameof(IShopScreen.NewCarUnlock), nameof(IShopScreen.HideObjectiveBanner), nameof(IShopScreen.SetShopItemsUI)], f.Screen.Calls);
+        f.Screen.CelebrationShowing = false;
+        f.Game.Host.RunFrames(1);
+        Assert.Equal([nameof(IShopScreen.NewCarUnlock), nameof(IShopScreen.HideObjectiveBanner), nameof(IShopScreen.SetShopItemsUI),
+            $"{nameof(IShopScreen.ShowUnlockedCar)}({f[2].name})"], f.Screen.Calls);
         Assert.Equal(2, f.Shop.itemSelectIndex);
         Assert.True(particle.ActiveSelf);
         Assert.True(animation.IsPlaying);
 
-        f.Game.Host.RunSeconds(3f);
+        f.Game.Host.RunSeconds(10f);
+        Assert.Equal(1, f.Screen.Calls.Count(c => c == nameof(IShopScreen.NewCarUnlock)));
+        f.Screen.UnlockedCarShown = false;
+        f.Game.Host.RunFrames(1);
         Assert.Equal(nameof(IShopScreen.NewCarUnlock), f.Screen.Calls[^1]);
-        Assert.Equal(2, f.Screen.Calls.Count(c => c == nameof(IShopScreen.NewCarUnlock)));
     }
 }

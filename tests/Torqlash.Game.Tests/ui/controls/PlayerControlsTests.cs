@@ -1,0 +1,127 @@
+using Torqlash.Engine.Input;
+using Torqlash.Engine.UI;
+using Torqlash.Game.Tests.Support;
+
+namespace Torqlash.Game.Tests.Ui.Controls;
+
+/// <summary>The game played with the keys and with a gamepad alone, as scripts of presses.</summary>
+public sealed class PlayerControlsTests : IDisposable
+{
+    private readonly WholeGame _game = new WholeGame().PastTheTutorial();
+    private readonly ScriptedInput _keys = new();
+
+    public PlayerControlsTests()
+    {
+        _game.Runtime.Input.Sources.Add(_keys);
+        _game.Start(frames: 10);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private double Now => _game.Runtime.Time.RealtimeSinceStartup + 0.01;
+
+    private void Press(Key key)
+    {
+        _keys.Press(Now, key);
+        _game.Host.RunSeconds(0.25f);
+    }
+
+    private void Pad(GamepadButton button)
+    {
+        _keys.PadPress(Now, button);
+        _game.Host.RunSeconds(0.25f);
+    }
+
+    private bool Paused => _game.Ui.pausePanel!.ActiveSelf && _game.Runtime.Time.TimeScale == 0f;
+
+    private string FocusedName => _game.Runtime.Ui.Focused?.Name ?? "(none)";
+
+    private bool RingDrawnAround(Selectable control) =>
+        _game.Runtime.Ui.BuildDrawList().Of(control.SceneObject).OfType<RectPrimitive>().Count(r => r.Color == _game.Runtime.Ui.FocusColor) == 4;
+
+    [Fact]
+    public void Keyboard_Plays_Pauses_WalksThePauseMenuIntoTheSettings_AndBacksOutStepByStep()
+    {
+        Press(Key.Enter);
+        Assert.Equal(1, _game.Gm.gameOn);
+        Press(Key.Space); // confirm keys press nothing of the HUD while the car drives
+        Assert.False(_game.Ui.pictureMdePanel!.ActiveSelf);
+        Assert.False(Paused);
+
+        Press(Key.Escape);
+        Assert.True(Paused);
+        Press(Key.P);
+        Assert.False(Paused);
+        Assert.Equal(1, _game.Gm.gameOn);
+
+        Press(Key.P);
+        Press(Key.Down); // the first press shows where the focus is: on RESUME
+        Assert.Equal("Resume", FocusedName);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal("Settings", FocusedName);
+        Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
+        Press(Key.Enter);
+        Assert.True(_game.Ui.settingPanel!.ActiveInHierarchy);
+        Assert.True(Paused);
+
+        Press(Key.Escape); // the settings close, the pause stays
+        Assert.False(_game.Ui.settingPanel!.ActiveInHierarchy);
+        Assert.True(Paused);
+        Press(Key.Escape);
+        Assert.False(Paused);
+        Assert.Equal(1, _game.Gm.gameOn);
+    }
+
+    [Fact]
+    public void Menu_IsWalkedWithTheArrows_FromThePlayButton_AndThePointerHidesTheRing()
+    {
+        Press(Key.Down);
+        Assert.Equal("Play", FocusedName);
+        Press(Key.Down);
+        string below = FocusedName;
+        Assert.NotEqual("Play", below);
+        Press(Key.Right);
+        Assert.NotEqual(below, FocusedName);
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Equal("Play", FocusedName);
+        Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
+
+        _keys.Move(Now, 10, 10);
+        _game.Host.RunFrames(2);
+        Assert.False(_game.Runtime.Ui.FocusVisible);
+        Assert.Equal(0, _game.Gm.gameOn);
+    }
+
+    [Fact]
+    public void Gamepad_PluggedInDuringARun_Steers_PausesAndResumes_AndLetsGoWhenPulledOut()
+    {
+        Pad(GamepadButton.A); // nothing plugged in yet: no press
+        Assert.Equal(0, _game.Gm.gameOn);
+        _keys.PadConnect(Now);
+        Pad(GamepadButton.A);
+        Assert.Equal(1, _game.Gm.gameOn);
+
+        var car = _game.Gm.carController!;
+        _keys.PadStick(Now, -0.9f, 0.1f);
+        _game.Host.RunFrames(3);
+        Assert.Equal(-1f, car.tL);
+        _keys.PadDisconnect(Now);
+        _game.Host.RunFrames(3);
+        Assert.Equal(0f, car.tL);
+
+        _keys.PadConnect(Now);
+        _keys.PadDown(Now, GamepadButton.DpadRight);
+        _game.Host.RunFrames(3);
+        Assert.Equal(1f, car.tR);
+        _keys.PadUp(Now, GamepadButton.DpadRight);
+        _game.Host.RunFrames(3);
+        Assert.Equal(0f, car.tR);
+
+        Pad(GamepadButton.Start);
+        Assert.True(Paused);
+        Pad(GamepadButton.B);
+        Assert.False(Paused);
+    }
+}

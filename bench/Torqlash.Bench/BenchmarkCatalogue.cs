@@ -1,7 +1,9 @@
 using Torqlash.Bench.Game;
+using Torqlash.Bench.Garbage;
 using Torqlash.Bench.Physics;
 using Torqlash.Bench.Relay;
 using Torqlash.Bench.Server;
+using Torqlash.Bench.Window;
 
 namespace Torqlash.Bench;
 
@@ -15,5 +17,7 @@ public static class BenchmarkCatalogue
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
         new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(), new ServerPostgresBenchmark(),
         new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
+        new FrameGarbageBenchmark(), new WindowSessionBenchmark("window-session", minutes: 2),
+        new WindowSessionBenchmark("window-soak", minutes: 30),
     ];
 }

@@ -24,7 +24,9 @@ internal static class XvfbRun
     public static void Again(string benchmark)
     {
         var info = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(XvfbRun).Assembly.Location, benchmark })
+        // The benchmark's own options (such as --types) go along.
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(XvfbRun).Assembly.Location, benchmark }
+                     .Concat(Environment.GetCommandLineArgs().Skip(2)))
             info.ArgumentList.Add(a);
         try
         {

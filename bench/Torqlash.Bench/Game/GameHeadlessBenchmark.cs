@@ -5,20 +5,21 @@ using Torqlash.Tests.Shared;
 namespace Torqlash.Bench.Game;
 
 /// <summary>
-/// The single-player game headless, from the start-up scene to the menu after a death: play, steer left
-/// and right in turn until three waves are through (or, if the car dies sooner, revive and play on until a
-/// minute has been driven), die, and wait for the scene to start again. Simulated time over wall-clock time.
+/// The single-player game headless in this process as it starts, from the start-up scene to the menu, then
+/// whole runs of a returning player (play, steer left and right in turn, take a revive when offered, go on
+/// until the car's end and the reload of the game scene) until a minute has been driven. Most runs of this
+/// driver end in the river within the first wave; the waves seen and how each run ended are reported.
+/// Simulated time over wall-clock time, start-up and reloads included.
 /// </summary>
 public sealed class GameHeadlessBenchmark : IBenchmark
 {
     private const int Seed = 7;
-    private const int WavesThrough = 3;
     private const double DrivenEnough = 60.0;
     private const float RunBudget = 600f;
     private const int MostRuns = 20;
 
     public string Name => "game-headless";
-    public string Description => "start-up to menu, play through three waves, death and reload headless (simulated/real, goal >= 100x)";
+    public string Description => "start-up to menu, then whole runs to the car's end and reload until a minute is driven, headless (simulated/real, goal >= 100x)";
 
     public void Run(BenchReport report)
     {
@@ -35,7 +36,7 @@ public sealed class GameHeadlessBenchmark : IBenchmark
         double startup = watch.Elapsed.TotalSeconds;
         var runs = new List<RunResult>();
         do runs.Add(player.PlayRun(RunBudget));
-        while (runs.Max(r => r.Waves) <= WavesThrough && runs.Sum(r => r.Driven) < DrivenEnough && runs.Count < MostRuns);
+        while (runs.Sum(r => r.Driven) < DrivenEnough && runs.Count < MostRuns);
         double real = watch.Elapsed.TotalSeconds;
         double allocatedMb = (GC.GetTotalAllocatedBytes() - allocatedBefore) / 1e6;
 

@@ -7,6 +7,10 @@ namespace Torqlash.Bench.Game;
 /// Fifty runs back to back in one headless game, with random steering and a revive taken now and then, each
 /// ending in the car's death and the reload of the game scene. What the runtime holds is counted at the menu,
 /// a second after each reload: every figure should stay flat from the first run to the last.
+/// <para>The seed fixes the game's own choices, but not quite the physics: from one process to the next,
+/// Jitter can begin a contact one step apart (its pair table is hashed afresh at every launch), and from
+/// there the two plays part. Measured over a few batches of processes: most played the same 50 runs, the
+/// others parted from them in run 3, 6 or 17. The figures are then alike but not equal.</para>
 /// </summary>
 public sealed class GameSoakBenchmark : IBenchmark
 {
@@ -19,7 +23,7 @@ public sealed class GameSoakBenchmark : IBenchmark
     private const int GrownNamesShown = 12;
 
     public string Name => "game-soak";
-    public string Description => "50 headless runs to death and reload: live objects, routines, bodies, memory (run 50 over run 1)";
+    public string Description => "50 headless runs to death and reload (seeded; physics may part between processes): live objects, routines, bodies, memory (run 50 over run 1)";
 
     public void Run(BenchReport report)
     {

@@ -25,6 +25,8 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(int seed, bool timeFrames)
     {
         _timeFrames = timeFrames;
+        // As the program does on start: the sounds are made beside the set-up.
+        BackgroundStart.Begin();
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
         DesktopPlatform.Install(Runtime, LoopbackPort.Url());

@@ -3,6 +3,7 @@ using Torqlash.Desktop.Services;
 using Torqlash.Desktop.Showcase;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
+using Torqlash.Game.Run;
 
 namespace Torqlash.Desktop.Hosting;
 
@@ -68,6 +69,8 @@ internal static class DesktopProgram
 
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script, TextWriter error)
     {
+        // The sounds are made while the window opens, which takes about as long.
+        if (!options.Showcase) BackgroundStart.Begin();
         using var host = new DesktopHost(runtime, options, script);
         GameServer? server = null;
         if (options.Showcase)

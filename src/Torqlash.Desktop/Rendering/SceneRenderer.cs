@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private readonly LitShader _lit = new();
-    private readonly BakedMeshCache _baked = new();
+    private readonly BakedMeshCache _baked = new(bakeInBackground: true);
     private readonly MeshBatcher _batcher = new();
     private readonly EffectsRenderer _effects = new();
     private readonly RenderTargets _targets = new();
@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public List<IUiPainter> Painters { get; } = new();
 
     public int InstancesDrawn => _batcher.InstanceCount;
+    public int BakedModels => _baked.Count;
     public int EffectQuadsDrawn => _effects.QuadsDrawn;
 
     /// <summary>The path of the last screenshot that could not be written, if any was not.</summary>
@@ -42,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var world = runtime.Rendering;
         int width = runtime.Screen.Width, height = runtime.Screen.Height;
+        _baked.BeginFrame();
         _batcher.Collect(world, _baked);
         _effects.BeginFrame();
         _cameras.Clear();

@@ -12,14 +12,14 @@ namespace Torqlash.Desktop.Ui;
 /// <summary>The 2D canvas drawn with raylib into the window, between the 3D scene and the end of the frame.</summary>
 internal sealed class RaylibCanvas : ICanvas2D
 {
-    private readonly FontAtlases _fonts;
+    private readonly TextPainter _text;
     private readonly RenderTargets _targets;
     private readonly SpriteTextures _sprites = new();
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
 
     public RaylibCanvas(FontAtlases fonts, RenderTargets targets)
     {
-        _fonts = fonts;
+        _text = new TextPainter(fonts);
         _targets = targets;
     }
 
@@ -47,7 +47,7 @@ internal sealed class RaylibCanvas : ICanvas2D
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
-        DrawTextEx(_fonts.Get(size), text, Snap(position), FontAtlases.DrawnSize(size), 0f, color.ToRaylib());
+        _text.Draw(text, Snap(position), size, color.ToRaylib());
     }
 
     public void DrawSprite(Sprite sprite, UiRect source, UiRect dest, Color tint) =>
@@ -124,6 +124,6 @@ internal sealed class RaylibCanvas : ICanvas2D
 
     private static Rectangle Rect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    // Whole pixels keep point-filtered glyphs from smearing across two columns.
+    // Whole pixels keep glyphs drawn at their atlas's own size from smearing across two columns.
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
 }

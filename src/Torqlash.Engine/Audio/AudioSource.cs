@@ -30,7 +30,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = Numeric.Clamp01(AudioChecks.Finite(value, ToString(), "volume"));
+            _volume = Numeric.Clamp01(AudioChecks.Finite(value, this, "volume"));
             Apply();
         }
     }
@@ -41,7 +41,7 @@ public sealed class AudioSource : Component
         get => _pitch;
         set
         {
-            _pitch = AudioChecks.InRange(value, 0f, MaxPitch, ToString(), "pitch");
+            _pitch = AudioChecks.InRange(value, 0f, MaxPitch, this, "pitch");
             Apply();
         }
     }
@@ -52,7 +52,7 @@ public sealed class AudioSource : Component
         get => _pan;
         set
         {
-            _pan = Math.Clamp(AudioChecks.Finite(value, ToString(), "pan"), -1f, 1f);
+            _pan = Math.Clamp(AudioChecks.Finite(value, this, "pan"), -1f, 1f);
             Apply();
         }
     }
@@ -107,7 +107,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays, at <paramref name="volumeScale"/> × <see cref="Volume"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        AudioChecks.NotNegative(volumeScale, ToString(), "one-shot volume scale");
+        AudioChecks.NotNegative(volumeScale, this, "one-shot volume scale");
         if (clip is null)
         {
             Log.Warning($"{this}: PlayOneShot was given no clip.");

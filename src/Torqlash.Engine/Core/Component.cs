@@ -46,6 +46,9 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool IsLive { get; set; }
     internal int CreationOrder { get; set; }
+    private PhysicsHooks? _physicsHooks;
+    /// <summary>The contact and trigger calls this component's type overrides, looked up once per component rather than per contact.</summary>
+    internal PhysicsHooks PhysicsHooks => _physicsHooks ??= PhysicsHookTable.For(GetType());
     /// <summary>Routines started on this component, finished ones swept now and then.</summary>
     internal List<Timing.Routine>? Routines { get; set; }
 

@@ -162,6 +162,19 @@ internal sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>A guarded call that takes its argument from the caller, so a static lambda serves and nothing is allocated per call.</summary>
+    public void Guard<TComponent, TArg>(TComponent c, string what, Action<TComponent, TArg> call, TArg arg) where TComponent : Component
+    {
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Exception(e, c.SceneObject, what);
+        }
+    }
+
     public void Guard(Component c, string what, Action call)
     {
         try

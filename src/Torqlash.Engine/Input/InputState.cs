@@ -71,10 +71,10 @@ public sealed class InputState
     internal void BeginFrame(double realTime)
     {
         _previous.Clear();
-        _previous.UnionWith(_held);
+        AddAll(_previous, _held);
         _held.Clear();
-        _held.UnionWith(_virtualHeld);
-        _held.UnionWith(_virtualTapped);
+        AddAll(_held, _virtualHeld);
+        AddAll(_held, _virtualTapped);
         _virtualTapped.Clear();
         _frame.Clear();
         _frame.KeysHeld.Clear();
@@ -91,7 +91,7 @@ public sealed class InputState
         foreach (var source in Sources)
         {
             source.Poll(realTime, _frame);
-            _held.UnionWith(_frame.KeysHeld);
+            AddAll(_held, _frame.KeysHeld);
             _frame.KeysHeld.Clear();
             anyPointer |= _frame.PointerHeld;
             _frame.PointerHeld = false;
@@ -127,6 +127,12 @@ public sealed class InputState
         if (GamepadStick.X >= StickThreshold) _buttons.Add(GamepadButton.StickRight);
         if (GamepadStick.Y <= -StickThreshold) _buttons.Add(GamepadButton.StickUp);
         if (GamepadStick.Y >= StickThreshold) _buttons.Add(GamepadButton.StickDown);
+    }
+
+    // HashSet.UnionWith walks its argument as an IEnumerable, boxing the set's enumerator each frame.
+    internal static void AddAll(HashSet<Key> into, HashSet<Key> from)
+    {
+        foreach (var key in from) into.Add(key);
     }
 
     private float Axis(Key plus, Key plusAlt, Key minus, Key minusAlt) =>

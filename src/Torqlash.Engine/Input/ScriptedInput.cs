@@ -93,7 +93,7 @@ public sealed class ScriptedInput : IInputSource
         _buttonsChangedThisPoll.Clear();
         _pointerChangedThisPoll = false;
         while (_next < _events.Count && _events[_next].At <= realTime + 1e-9 && TryApply(_events[_next], frame)) _next++;
-        frame.KeysHeld.UnionWith(_held);
+        InputState.AddAll(frame.KeysHeld, _held);
         frame.PointerPosition = _pointer;
         frame.PointerHeld |= _pointerHeld;
         if (!_gamepad) return;

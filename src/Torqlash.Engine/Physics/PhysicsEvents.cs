@@ -39,25 +39,34 @@ internal sealed class PhysicsEvents(Runtime runtime)
     private void Send(PhysicsEvent e, Collider self, SceneObject? selfOwner, Collider other, SceneObject? otherOwner, bool first)
     {
         var hook = PhysicsHookTable.Hook(e.Kind, e.Trigger);
+        // The receivers of this side take a range at the end of the shared list; a call that raises news
+        // of its own appends after that range and takes its own away again before this one goes on.
+        int from = _receivers.Count;
         Collect(self.SceneObject, hook);
         if (selfOwner is not null && selfOwner != self.SceneObject) Collect(selfOwner, hook);
-        if (_receivers.Count == 0) return;
-        var receivers = _receivers.ToArray();
-        _receivers.Clear();
-        if (e.Trigger)
+        int to = _receivers.Count;
+        if (to == from) return;
+        try
         {
-            foreach (var c in receivers) Call(c, e.Kind, other);
-            return;
+            if (e.Trigger)
+            {
+                for (int i = from; i < to; i++) Call(_receivers[i], e.Kind, other);
+                return;
+            }
+            var collision = Describe(e.Pair!, self, other, otherOwner, first);
+            for (int i = from; i < to; i++) Call(_receivers[i], e.Kind, collision);
         }
-        var collision = Describe(e.Pair!, self, other, otherOwner, first);
-        foreach (var c in receivers) Call(c, e.Kind, collision);
+        finally
+        {
+            _receivers.RemoveRange(from, to - from);
+        }
     }
 
     private void Collect(SceneObject o, PhysicsHooks hook)
     {
         if (o.IsDestroyed || !o.ActiveInHierarchy) return;
         foreach (var c in o.Components)
-            if (c.IsActiveAndEnabled && (PhysicsHookTable.For(c.GetType()) & hook) != 0) _receivers.Add(c);
+            if (c.IsActiveAndEnabled && (c.PhysicsHooks & hook) != 0) _receivers.Add(c);
     }
 
     private void Call(Component c, PhysicsEventKind kind, Collider other)
@@ -65,9 +74,9 @@ internal sealed class PhysicsEvents(Runtime runtime)
         if (!c.IsActiveAndEnabled) return;
         switch (kind)
         {
-            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnTriggerEnter", () => c.RunTriggerEnter(other)); break;
-            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnTriggerStay", () => c.RunTriggerStay(other)); break;
-            default: runtime.Lifecycle.Guard(c, "OnTriggerExit", () => c.RunTriggerExit(other)); break;
+            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnTriggerEnter", static (c, other) => c.RunTriggerEnter(other), other); break;
+            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnTriggerStay", static (c, other) => c.RunTriggerStay(other), other); break;
+            default: runtime.Lifecycle.Guard(c, "OnTriggerExit", static (c, other) => c.RunTriggerExit(other), other); break;
         }
     }
 
@@ -76,9 +85,9 @@ internal sealed class PhysicsEvents(Runtime runtime)
         if (!c.IsActiveAndEnabled) return;
         switch (kind)
         {
-            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnCollisionEnter", () => c.RunCollisionEnter(collision)); break;
-            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnCollisionStay", () => c.RunCollisionStay(collision)); break;
-            default: runtime.Lifecycle.Guard(c, "OnCollisionExit", () => c.RunCollisionExit(collision)); break;
+            case PhysicsEventKind.Enter: runtime.Lifecycle.Guard(c, "OnCollisionEnter", static (c, collision) => c.RunCollisionEnter(collision), collision); break;
+            case PhysicsEventKind.Stay: runtime.Lifecycle.Guard(c, "OnCollisionStay", static (c, collision) => c.RunCollisionStay(collision), collision); break;
+            default: runtime.Lifecycle.Guard(c, "OnCollisionExit", static (c, collision) => c.RunCollisionExit(collision), collision); break;
         }
     }
 
@@ -97,7 +106,7 @@ internal sealed class PhysicsEvents(Runtime runtime)
     {
         if (o is null) return false;
         foreach (var c in o.Components)
-            if ((PhysicsHookTable.For(c.GetType()) & PhysicsHooks.CollisionStay) != 0) return true;
+            if ((c.PhysicsHooks & PhysicsHooks.CollisionStay) != 0) return true;
         return false;
     }
 

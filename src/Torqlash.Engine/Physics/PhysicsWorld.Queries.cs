@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RaycastHit> _hits = new();
+    private List<RaycastHit>? _rayResults;
     private DynamicTree.RayCastFilterPre? _rayFilter;
     private static readonly DynamicTree.RayCastFilterPre SceneryFilter =
         static proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static } s && s is IColliderShape { IsTrigger: false };
@@ -40,19 +41,38 @@ public sealed partial class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         bool hitTriggers = true, Rigidbody? ignore = null)
     {
-        if (!PrepareRay(origin, ref direction, maxDistance, hitTriggers, ignore)) return [];
-        _hits.Clear();
-        _rayOrigin = origin;
-        _rayDirection = direction;
-        _rayCollector ??= Collect;
-        if (float.IsPositiveInfinity(maxDistance))
-            _world.DynamicTree.RayCast(origin, direction, _rayFilter, _rayCollector, out _, out _, out _);
-        else
-            _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, _rayCollector, out _, out _, out _);
-        _hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        RaycastAll(origin, direction, _hits, maxDistance, hitTriggers, ignore);
         var result = _hits.ToArray();
         _hits.Clear();
         return result;
+    }
+
+    /// <summary>
+    /// Every collider along a ray, nearest first, into <paramref name="results"/> (cleared first): for a caller
+    /// that casts every step and keeps one list for it. Returns how many were hit.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        bool hitTriggers = true, Rigidbody? ignore = null)
+    {
+        results.Clear();
+        if (!PrepareRay(origin, ref direction, maxDistance, hitTriggers, ignore)) return 0;
+        _rayResults = results;
+        _rayOrigin = origin;
+        _rayDirection = direction;
+        _rayCollector ??= Collect;
+        try
+        {
+            if (float.IsPositiveInfinity(maxDistance))
+                _world.DynamicTree.RayCast(origin, direction, _rayFilter, _rayCollector, out _, out _, out _);
+            else
+                _world.DynamicTree.RayCast(origin, direction, maxDistance, _rayFilter, _rayCollector, out _, out _, out _);
+        }
+        finally
+        {
+            _rayResults = null;
+        }
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
     }
 
     /// <summary>Every collider that overlaps a sphere, sleeping bodies and static scenery included.</summary>
@@ -96,7 +116,7 @@ public sealed partial class PhysicsWorld
     private bool Collect(DynamicTree.RayCastResult result)
     {
         if (result.Entity is IColliderShape s)
-            _hits.Add(new RaycastHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, s.Collider));
+            (_rayResults ?? _hits).Add(new RaycastHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, s.Collider));
         return false;
     }
 

@@ -97,8 +97,8 @@ public sealed class RenderWorld
         float dt = _runtime.Time.FrameDeltaTime, now = _runtime.Time.TimeSinceStart;
         var lifecycle = _runtime.Lifecycle;
         // None of these calls game code, so the sets cannot change while they are walked.
-        foreach (var e in ParticleEmitters) lifecycle.Guard(e, "particles", () => e.Simulate(dt));
-        foreach (var t in Trails) lifecycle.Guard(t, "trail", () => t.Simulate(now));
-        foreach (var s in BlobShadows) lifecycle.Guard(s, "shadow", () => s.Simulate(_ground));
+        foreach (var e in ParticleEmitters) lifecycle.Guard(e, "particles", static (e, dt) => e.Simulate(dt), dt);
+        foreach (var t in Trails) lifecycle.Guard(t, "trail", static (t, now) => t.Simulate(now), now);
+        foreach (var s in BlobShadows) lifecycle.Guard(s, "shadow", static (s, ground) => s.Simulate(ground), _ground);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _tweens = new(), _tweensWalked = new();
     private readonly List<(UiRect Rect, string Text, float Size, Color Color)> _debugLabels = new();
     private ITextMeasurer _measurer = MonospaceTextMeasurer.Instance;
 
@@ -62,7 +62,7 @@ public sealed partial class UiSystem
             try
             {
                 Walk((graphic, frame, state) => _runtime.Lifecycle.Guard(graphic, "Draw",
-                    () => graphic.Draw(new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer))));
+                    static (g, context) => g.Draw(context), new UiDrawContext(frame, state.Clip, state.Alpha, items, _measurer)));
                 foreach (var (rect, text, size, color) in _debugLabels)
                 foreach (var line in TextLayout.Layout(text, rect, size, HorizontalAlignment.Left, VerticalAlignment.Top, true, false, _measurer))
                     if (line.Text.Length > 0) items.Add(new TextPrimitive(line.Text, size, color, line.Rect));
@@ -135,7 +135,8 @@ public sealed partial class UiSystem
         if (FocusedInput is { } focused)
         {
             if (!focused.IsInteractable() || !UiVisible) SetFocus(null);
-            else _runtime.Lifecycle.Guard(focused, "typing", () => focused.ProcessKeyboard(_runtime.Input, _runtime.Time.RealtimeSinceStartup));
+            // No closure: one over 'focused' would be made on every frame, field or no field.
+            else _runtime.Lifecycle.Guard(focused, "typing", static (f, runtime) => f.ProcessKeyboard(runtime.Input, runtime.Time.RealtimeSinceStartup), _runtime);
         }
         AdvanceTweens();
     }
@@ -144,8 +145,17 @@ public sealed partial class UiSystem
     {
         if (_tweens.Count == 0) return;
         float scaled = _runtime.Time.FrameDeltaTime, real = _runtime.Time.UnscaledDeltaTime;
-        foreach (var tween in _tweens.ToArray())
-            if (tween.IsActiveAndEnabled) _runtime.Lifecycle.Guard(tween, "tween", () => tween.Advance(scaled, real));
+        // A tween may start or stop others as it finishes: walk a copy, kept between frames.
+        _tweensWalked.AddRange(_tweens);
+        try
+        {
+            foreach (var tween in _tweensWalked)
+                if (tween.IsActiveAndEnabled) _runtime.Lifecycle.Guard(tween, "tween", static (t, dt) => t.Advance(dt.Scaled, dt.Real), (Scaled: scaled, Real: real));
+        }
+        finally
+        {
+            _tweensWalked.Clear();
+        }
     }
 
     private List<Canvas> SortedRootCanvases()

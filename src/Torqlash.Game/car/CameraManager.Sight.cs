@@ -26,6 +26,8 @@ public sealed partial class CameraManager
     // The renderers cut away, with the time each last stood in the way.
     private readonly Dictionary<MeshRenderer, float> _cutAway = new();
     private readonly List<MeshRenderer> _restore = new();
+    // Kept: the rig casts for scenery and debris every step, and a fresh array each time was garbage.
+    private readonly List<RaycastHit> _hits = new();
 
     /// <summary>
     /// Where the rig may stand. A building or wall on its line to the car would hide the car from the
@@ -53,7 +55,8 @@ public sealed partial class CameraManager
         Vector3 line = to - from;
         float length = line.Length();
         if (length <= ClearanceFromScenery) return float.PositiveInfinity;
-        foreach (var hit in Runtime.Physics.RaycastAll(from, line / length, length + ClearanceFromScenery, hitTriggers: false, ignore: own))
+        Runtime.Physics.RaycastAll(from, line / length, _hits, length + ClearanceFromScenery, hitTriggers: false, ignore: own);
+        foreach (var hit in _hits)
             if (IsStandingScenery(hit.Collider)) return hit.Distance;
         return float.PositiveInfinity;
     }
@@ -88,7 +91,8 @@ public sealed partial class CameraManager
             Vector3 line = target - eye;
             float length = line.Length();
             if (length < 0.01f) continue;
-            foreach (var hit in Runtime.Physics.RaycastAll(eye, line / length, length, hitTriggers: false, ignore: own))
+            Runtime.Physics.RaycastAll(eye, line / length, _hits, length, hitTriggers: false, ignore: own);
+            foreach (var hit in _hits)
             {
                 if (!IsLooseDebris(hit.Collider)) continue;
                 foreach (var renderer in hit.Collider.SceneObject.GetComponentsInChildren<MeshRenderer>())

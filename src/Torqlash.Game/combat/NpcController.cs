@@ -17,6 +17,7 @@ public sealed class NpcController : Component
     private const float ReachedDistance = 5f;
     private const float OvertakeSteer = -20f;
     private const float FullBrake = 500_000f;
+    private Routine? _reversing;
 
     public DrawLine? points;
     public Transform[] roadPoints = [];
@@ -86,7 +87,9 @@ public sealed class NpcController : Component
         else
         {
             SetMotor(-npcPositionSpeed);
-            StartRoutine(CarRevese());
+            // One reverse timer at a time: a new one each frame over the limit made garbage every such
+            // frame, and nothing sets the flag it clears.
+            if (_reversing is not { IsRunning: true }) _reversing = StartRoutine(CarRevese());
         }
     }
 

@@ -12,6 +12,7 @@ namespace Torqlash.Game.Online;
 public sealed partial class PhotonConnect
 {
     private readonly Dictionary<NetworkObject, SceneObject> _spawned = [];
+    private readonly List<NetworkObject> _gone = [];
     private readonly Dictionary<uint, Component> _views = [];
     // A call that reached a view before this device made its object (a pickup spawned a moment later here).
     private readonly Dictionary<uint, RpcCall> _early = [];
@@ -68,20 +69,26 @@ public sealed partial class PhotonConnect
 
     private void SendOwnPoses()
     {
-        foreach (var (obj, sceneObject) in _spawned.ToList())
+        foreach (var (obj, sceneObject) in _spawned)
         {
             if (!obj.IsMine) continue;
             if (!sceneObject.Exists())
             {
-                // A wrecked car replaced by a revive: its copies go on every device.
-                _spawned.Remove(obj);
-                _client!.Destroy(obj);
+                _gone.Add(obj);
                 continue;
             }
             obj.Position = sceneObject.Transform.Position;
             obj.Rotation = sceneObject.Transform.Rotation;
             obj.Velocity = sceneObject.GetComponent<CarController>()?.carRb?.Velocity ?? Vector3.Zero;
         }
+        // A wrecked car replaced by a revive: its copies go on every device. Removed after the walk, with a
+        // kept list, so that a frame with nothing to remove makes no garbage.
+        foreach (var obj in _gone)
+        {
+            _spawned.Remove(obj);
+            _client!.Destroy(obj);
+        }
+        _gone.Clear();
     }
 
     private void ShowRemotePoses()

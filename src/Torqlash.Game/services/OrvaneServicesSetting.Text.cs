@@ -12,34 +12,61 @@ public sealed partial class OrvaneServicesSetting
     public const string TextFile = ResourceName + ".txt";
 
     /// <summary>
-    /// One value of the settings text, converted from its text form. The text is loaded and parsed
-    /// on every call. A missing text, a damaged one, a missing key or a value that does not convert
-    /// gives an error line and the empty value ("" for text, the type's default otherwise).
+    /// One value of the settings text, converted from its text form. The text is loaded on every call, so
+    /// an edited text counts at once; it is parsed again only when it differs from the last one read. A
+    /// missing text, a damaged one, a missing key or a value that does not convert gives an error line and
+    /// the empty value ("" for text, the type's default otherwise).
     /// </summary>
     public T Get<T>(string key)
     {
         var platform = GamePlatform.Current;
         string? raw = platform.Resources.LoadText(TextFile);
-        string? problem = null;
+        string? problem;
         if (raw is null) problem = "there is no settings text";
         else
         {
-            try
+            var parsed = Parsed(raw);
+            problem = parsed.Problem;
+            if (problem is null)
             {
-                using var doc = JsonDocument.Parse(raw);
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) problem = "the settings text is not a JSON object";
-                else if (!doc.RootElement.TryGetProperty(key, out var value)) problem = "the settings text has no such key";
-                else if (value.ValueKind == JsonValueKind.Null) return Empty<T>();
-                else return Convert<T>(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
-            }
-            catch (JsonException e) { problem = "the settings text is damaged: " + e.Message; }
-            catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or ArgumentException)
-            {
-                problem = $"its value is not a {typeof(T).Name}";
+                try
+                {
+                    if (!parsed.Root.TryGetProperty(key, out var value)) problem = "the settings text has no such key";
+                    else if (value.ValueKind == JsonValueKind.Null) return Empty<T>();
+                    else return Convert<T>(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
+                }
+                catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException or ArgumentException)
+                {
+                    problem = $"its value is not a {typeof(T).Name}";
+                }
             }
         }
         platform.Runtime.Log.Error($"OrvaneServices : no setting '{key}': {problem}.");
         return Empty<T>();
+    }
+
+    /// <summary>The last settings text parsed: its root object, or why it has none.</summary>
+    private sealed record ParsedText(string Raw, JsonElement Root, string? Problem);
+
+    private static ParsedText? s_lastParsed;
+
+    private static ParsedText Parsed(string raw)
+    {
+        if (s_lastParsed is { } last && last.Raw == raw) return last;
+        ParsedText parsed;
+        try
+        {
+            using var doc = JsonDocument.Parse(raw);
+            parsed = doc.RootElement.ValueKind == JsonValueKind.Object
+                ? new ParsedText(raw, doc.RootElement.Clone(), null)
+                : new ParsedText(raw, default, "the settings text is not a JSON object");
+        }
+        catch (JsonException e)
+        {
+            parsed = new ParsedText(raw, default, "the settings text is damaged: " + e.Message);
+        }
+        s_lastParsed = parsed; // one reference written whole: a reader on another thread sees the old or the new
+        return parsed;
     }
 
     private static T Convert<T>(string text) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Ui.Text;
 
 namespace Torqlash.Game.Ui;
 
@@ -181,7 +182,7 @@ public sealed partial class UiManager : Component
         if (label is not null) label.Text = text;
     }
 
-    private static void SetText(Label? label, int value) => SetText(label, value.ToString(CultureInfo.InvariantCulture));
+    private static void SetText(Label? label, int value) => SetText(label, WholeNumberText.Of(value));
 
     /// <summary>A bar's width in UI units at a fixed height.</summary>
     private static void SetBar(RectTransform? bar, float width, float height)
@@ -200,5 +201,7 @@ public sealed partial class UiManager : Component
     /// <summary>The objective banner's object.</summary>
     private SceneObject? ObjectiveBanner => objectiveAnim?.SceneObject;
 
-    private ShopManager? Shop => Runtime.FindObjectOfType<ShopManager>(includeInactive: true);
+    // The HUD asks for the shop every frame; a search of the scene each time would cost more than the frame's own work.
+    private ShopManager? _shop;
+    private ShopManager? Shop => _shop.Exists() ? _shop : _shop = Runtime.FindObjectOfType<ShopManager>(includeInactive: true);
 }

@@ -13,6 +13,21 @@ public sealed partial class GameSounds
 
     public static GameSounds Shared => s_shared.Value;
 
+    /// <summary>
+    /// Starts making the sounds on a pool thread, for a program to call as it starts: the first scene asks
+    /// for them, and by then they are made, or partly, while the window and the platform were set up.
+    /// </summary>
+    public static void MakeInBackground()
+    {
+        if (s_shared.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            // A failure is kept by the lazy value and met again by the first scene that asks, on the main thread.
+            try { _ = s_shared.Value; }
+            catch (Exception) { }
+        });
+    }
+
     /// <summary>Effects the game plays by index: at least this many, so every index it uses exists.</summary>
     public const int FxCount = 16;
 

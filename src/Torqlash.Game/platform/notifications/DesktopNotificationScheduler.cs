@@ -15,6 +15,7 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, ScheduledNotification> _entries;
     private readonly DataFile _file;
+    private DateTime? _earliest; // null: to be found again after the schedule changed
 
     public DesktopNotificationScheduler(Runtime runtime)
     {
@@ -45,6 +46,7 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
             SmallIcon = notification.SmallIcon ?? "", LargeIcon = notification.LargeIcon ?? "",
         };
         _entries[id] = new ScheduledNotification(id, channelId!, clean, Delivered: false);
+        _earliest = null;
         Save();
     }
 
@@ -57,6 +59,16 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     public IReadOnlyList<ScheduledNotification> TakeDue()
     {
         var now = _runtime.Clock.Now;
+        // Asked every frame: most frames nothing is due, and they must not pay for a walk of the schedule.
+        _earliest ??= Earliest();
+        if (_earliest > now) return [];
+        _earliest = null;
+        return Deliver(now);
+    }
+
+    // Apart from the frame's quick check: the lambdas' captured time would be allocated on every call of it.
+    private List<ScheduledNotification> Deliver(DateTime now)
+    {
         var due = _entries.Values.Where(e => !e.Delivered && e.Notification.FireTime <= now)
             .OrderBy(e => e.Notification.FireTime).ThenBy(e => e.Id).ToList();
         foreach (var e in due) _entries[e.Id] = e with { Delivered = true };
@@ -70,6 +82,15 @@ public sealed class DesktopNotificationScheduler : INotificationScheduler
     public void Dismiss(int id)
     {
         if (_entries.TryGetValue(id, out var e) && e.Delivered && _entries.Remove(id)) Save();
+    }
+
+    /// <summary>The fire time of the first notification not yet delivered; the end of time when there is none.</summary>
+    private DateTime Earliest()
+    {
+        var earliest = DateTime.MaxValue;
+        foreach (var e in _entries.Values)
+            if (!e.Delivered && e.Notification.FireTime < earliest) earliest = e.Notification.FireTime;
+        return earliest;
     }
 
     private void Save() => NotificationScheduleFile.Save(_file, _entries.Values);

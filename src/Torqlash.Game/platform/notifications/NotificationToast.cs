@@ -66,7 +66,8 @@ public sealed class NotificationToast : Component
     protected override void Update()
     {
         if (scheduler is null) return;
-        foreach (var due in scheduler.TakeDue()) _waiting.Enqueue(due);
+        var due = scheduler.TakeDue();
+        for (int i = 0; i < due.Count; i++) _waiting.Enqueue(due[i]); // indexed: a foreach would box an enumerator every frame
         if (visible)
         {
             remaining -= Time.UnscaledDeltaTime;

@@ -12,15 +12,27 @@ public sealed record ControlBinding(Key[] Keys, GamepadButton[] Buttons)
 
     public ControlBinding Copy() => new(Keys.ToArray(), Buttons.ToArray());
 
-    public bool Held(InputState input) =>
-        Keys.Any(k => k != Key.None && input.GetKey(k)) || Buttons.Any(b => b != GamepadButton.None && input.GetButton(b));
+    // Asked for every action every frame: plain loops, where lambdas or method groups over the input would
+    // be garbage on every call.
+    public bool Held(InputState input) => Any(input, State.Held);
 
-    public bool Pressed(InputState input) =>
-        Keys.Any(k => k != Key.None && input.GetKeyDown(k)) || Buttons.Any(b => b != GamepadButton.None && input.GetButtonDown(b));
+    public bool Pressed(InputState input) => Any(input, State.Down);
 
     /// <summary>The last of its held inputs came up this frame.</summary>
-    public bool Released(InputState input) =>
-        !Held(input) && (Keys.Any(k => k != Key.None && input.GetKeyUp(k)) || Buttons.Any(b => b != GamepadButton.None && input.GetButtonUp(b)));
+    public bool Released(InputState input) => !Held(input) && Any(input, State.Up);
+
+    private enum State { Held, Down, Up }
+
+    private bool Any(InputState input, State state)
+    {
+        foreach (var k in Keys)
+            if (k != Key.None && state switch { State.Held => input.GetKey(k), State.Down => input.GetKeyDown(k), _ => input.GetKeyUp(k) })
+                return true;
+        foreach (var b in Buttons)
+            if (b != GamepadButton.None && state switch { State.Held => input.GetButton(b), State.Down => input.GetButtonDown(b), _ => input.GetButtonUp(b) })
+                return true;
+        return false;
+    }
 
     /// <summary>Stored form: "A,Left|DpadLeft,StickLeft".</summary>
     public override string ToString() => string.Join(",", Keys) + "|" + string.Join(",", Buttons);

@@ -49,7 +49,9 @@ public sealed class GameWindowSoakBenchmark : IBenchmark
             nextTap = at + TapGap;
         }
 
-        using var _ = GameStart.Begin(runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
+        var options = new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true };
+        using var _ = GameStart.Services(runtime, options, Console.Error);
+        GameStart.Scenes(runtime, options);
         var samples = new List<Sample>();
         var clock = Stopwatch.StartNew();
         double last = 0;

@@ -37,7 +37,9 @@ internal sealed class WindowGame : IDisposable
         _menu = new MenuPresser(Runtime, _input);
         Peak = peak ? new ArsenalPeak(Runtime) : null;
         // The game's server stays out of the measurement: a refused port, and none started here.
-        _server = GameStart.Begin(Runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
+        var options = new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true };
+        _server = GameStart.Services(Runtime, options, Console.Error);
+        GameStart.Scenes(Runtime, options);
         _clock.Start();
     }
 

@@ -25,7 +25,8 @@ internal sealed class LoadPlayer
         _echo = echo;
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (_, reader, _) => Receive(reader.GetRemainingBytesSpan());
-        _net = new LiteNetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000 };
+        // Its counts of datagrams are the server's seen from the other end: all it gets, the server sent.
+        _net = new LiteNetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000, EnableStatistics = true };
         _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
         _peer = _net.Connect(new IPEndPoint(IPAddress.Loopback, port), ConnectRequest.Bytes("load"));
     }
@@ -50,10 +51,15 @@ internal sealed class LoadPlayer
         _peer.Send(_out.Span, DeliveryMethod.Sequenced);
     }
 
+    public long DatagramsReceived => _net.Statistics.PacketsReceived;
+
+    public long DatagramsSent => _net.Statistics.PacketsSent;
+
     public void Stop() => _net.Stop(true);
 
     private void Receive(ReadOnlySpan<byte> data)
     {
+        _worker.MessageArrived();
         var reader = new MessageReader(data);
         switch ((Op)reader.U8())
         {

@@ -30,6 +30,13 @@ internal sealed class LoadWorker
 
     public List<double> DelaysMs { get; } = [];
 
+    private long _messages;
+
+    /// <summary>Messages of any kind its players have been given so far; readable from any thread.</summary>
+    public long Messages => Volatile.Read(ref _messages);
+
+    public void MessageArrived() => Volatile.Write(ref _messages, _messages + 1);
+
     public void Add(LoadPlayer player) => _players.Add(player);
 
     public void Start() => _thread.Start();

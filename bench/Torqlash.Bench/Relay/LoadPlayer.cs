@@ -48,7 +48,7 @@ internal sealed class LoadPlayer
     {
         _out.Start(Op.State).U32(ticks).U8(1).U32(_carId).Vector3(new(ticks, 0, 0)).Quaternion(System.Numerics.Quaternion.Identity)
             .Vector3(System.Numerics.Vector3.Zero);
-        _peer.Send(_out.Span, DeliveryMethod.Sequenced);
+        _peer.Send(_out.Span, RoomProtocol.StateLane);
     }
 
     public long DatagramsReceived => _net.Statistics.PacketsReceived;

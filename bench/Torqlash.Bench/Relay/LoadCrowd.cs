@@ -49,7 +49,7 @@ internal static class LoadCrowd
             Thread.Sleep(window);
             var elapsed = wall.Elapsed;
             double cores = (server.CpuTime - cpuBefore).TotalSeconds / elapsed.TotalSeconds;
-            var threads = threadsBefore.Until(ThreadTimes.Of(server.ProcessId), elapsed).OrderByDescending(t => t.UserCores + t.SystemCores).ToList();
+            var threads = threadsBefore.Until(ThreadTimes.Of(server.ProcessId), elapsed).OrderByDescending(t => t.Cores).ToList();
             double crowdCores = (Process.GetCurrentProcess().TotalProcessorTime - crowdCpuBefore).TotalSeconds / elapsed.TotalSeconds;
             var (inAfter, outAfter, messagesAfter) = Traffic(workers);
             double megabytes = server.ResidentMegabytes;

@@ -17,7 +17,7 @@ namespace Torqlash.Bench.Relay;
 /// </remarks>
 public sealed class RelayBenchmark : IBenchmark
 {
-    private static readonly int[] Crowds = [500, 1000, 2000, 4000, 5000, 6000, 7000];
+    private static readonly int[] Crowds = [500, 1000, 2000, 4000, 5000, 6000, 7000, 8000, 10000];
     private const int ReferenceCrowd = 5000;
 
     public string Name => "relay";
@@ -98,8 +98,10 @@ public sealed class RelayBenchmark : IBenchmark
         report.Figure($"{name}.delivered", run.Delivered * 100, "%");
         report.Figure($"{name}.cpu", run.ServerCores * 100, "% of a core");
         report.Figure($"{name}.cpu_kernel", run.ServerSystemCores * 100, "% of a core");
-        foreach (var (thread, user, system) in run.ServerThreads.Where(t => t.UserCores + t.SystemCores >= 0.01))
-            report.Figure($"{name}.thread.{thread}", (user + system) * 100, $"% of a core ({system * 100:0} % kernel)");
+        foreach (var t in run.ServerThreads.Where(t => t.Cores >= 0.01))
+            report.Figure($"{name}.thread.{t.Name}", t.Cores * 100,
+                t.Threads == 1 ? $"% of a core ({t.SystemCores * 100:0} % kernel)"
+                    : $"% of a core in {t.Threads} threads ({t.SystemCores * 100:0} % kernel, the busiest {t.BusiestCores * 100:0} %)");
         report.Figure($"{name}.memory", run.ServerMegabytes, "MB");
         report.Figure($"{name}.delay_p50", run.DelayP50Ms, "ms");
         report.Figure($"{name}.delay_p99", run.DelayP99Ms, "ms");

@@ -28,13 +28,14 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Moves the focus one step in a window direction (y down). A focused slider takes left and right
-    /// as a change of its value by a twentieth of its range. Without a reachable focus, the focus goes
-    /// to the first control (see <see cref="EnsureFocus"/>) instead. False when nothing can take it.
+    /// as a change of its value by a twentieth of its range. Without a reachable focus the step starts
+    /// from the screen's first control (see <see cref="EnsureFocus"/>), so the first press both shows the
+    /// focus and moves it, as every later one does. False when nothing can take it.
     /// </summary>
     public bool MoveFocus(Vector2 direction)
     {
-        if (!EnsureFocus(out var from, out var reachable)) return false;
-        if (!from) return true;
+        var reachable = Reachable();
+        if (!EnsureFocus(reachable)) return false;
         if (direction.X != 0f && direction.Y == 0f && Focused is Slider slider)
         {
             float step = (slider.MaxValue - slider.MinValue) / 20f;
@@ -62,14 +63,24 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Clicks the focused button as a tap would. Without a reachable focus, the first control takes it
-    /// and is clicked at once, so that Enter on a menu presses its main button. False when no button was clicked.
+    /// Confirms, as Enter or a gamepad's A does. While the focus is shown it clicks the focused button
+    /// (a focused slider or field passes the press to the screen's main button). While it is not shown,
+    /// nothing the player cannot see is pressed: the screen's main button (the reachable control marked
+    /// <see cref="Selectable.FocusFirst"/>, the topmost panel's) takes the focus and is clicked, so that
+    /// Enter on a menu plays; a screen without one only shows where the focus is. False when no button was clicked.
     /// </summary>
     public bool Submit()
     {
-        if (!EnsureFocus(out _, out _)) return false;
-        FocusVisible = true;
-        return Focused is Button button && button.Click();
+        var reachable = Reachable();
+        bool shown = FocusVisible && Focused is not null && reachable.Contains(Focused);
+        if (shown && Focused is Button focused) return focused.Click();
+        if (reachable.LastOrDefault(c => c.FocusFirst) is not Button main)
+        {
+            EnsureFocus(reachable);
+            return false;
+        }
+        if (!shown) Focus(main);
+        return main.Click();
     }
 
     /// <summary>Controls the keys can reach now, in drawing order.</summary>
@@ -88,15 +99,13 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Keeps the focus on a reachable control. When it has none, the focus goes to the last reachable
-    /// control marked <see cref="Selectable.FocusFirst"/> in drawing order (the topmost panel's), or else
-    /// to the reachable control nearest the top left. <paramref name="kept"/> tells whether the old focus stayed.
+    /// Keeps the focus on a reachable control and shows it. When it has none, the focus goes to the last
+    /// reachable control marked <see cref="Selectable.FocusFirst"/> in drawing order (the topmost panel's),
+    /// or else to the reachable control nearest the top left. False when nothing can take it.
     /// </summary>
-    private bool EnsureFocus(out bool kept, out List<Selectable> reachable)
+    private bool EnsureFocus(List<Selectable> reachable)
     {
-        reachable = Reachable();
-        kept = Focused is not null && reachable.Contains(Focused);
-        if (kept)
+        if (Focused is not null && reachable.Contains(Focused))
         {
             FocusVisible = true;
             return true;

@@ -7,7 +7,8 @@ namespace Torqlash.Engine.Tests.UI;
 
 /// <summary>
 /// The keys' focus over a 3×2 grid of buttons, a slider beside it, and a panel that can cover the grid's
-/// right column: directions move to the nearest control that way, covered controls are out of reach.
+/// right column: directions move to the nearest control that way, covered controls are out of reach,
+/// confirming presses only what the player can see.
 /// </summary>
 public sealed class NavigationTests : IDisposable
 {
@@ -48,13 +49,36 @@ public sealed class NavigationTests : IDisposable
     [InlineData("left", "b01")]
     [InlineData("up", "b10")]
     [InlineData("down", "slider")]
-    public void FirstKey_LandsOnTheMarkedControl_TheNextMovesToTheNearestThatWay(string way, string expected)
+    public void FirstKey_ShowsTheFocusAndMovesItFromTheMarkedControl_UpToTheEdge(string way, string expected)
     {
         var direction = way switch { "right" => Vector2.UnitX, "left" => -Vector2.UnitX, "up" => -Vector2.UnitY, _ => Vector2.UnitY };
         Assert.True(Ui.MoveFocus(direction));
-        Assert.Same(_grid[1, 1], Ui.Focused);
-        Ui.MoveFocus(direction);
         Assert.Equal(expected, Ui.Focused!.Name);
+        Assert.True(Ui.FocusVisible);
+        Ui.MoveFocus(direction); // nothing further that way (or a step of the slider's value): the focus stays
+        Assert.Equal(expected, Ui.Focused!.Name);
+    }
+
+    [Fact]
+    public void Submit_PressesWhatTheRingShows_ElseTheMarkedButton_ElseOnlyShowsTheFocus()
+    {
+        Ui.Focus(_grid[0, 0], visible: false); // the pointer was used after the keys left the focus here
+        Assert.True(Ui.Submit());
+        Assert.Equal(["b11"], _clicks);
+        Assert.Same(_grid[1, 1], Ui.Focused);
+
+        Ui.Focus(_grid[2, 1]);
+        Assert.True(Ui.Submit());
+        Ui.Focus(_slider); // a slider cannot be pressed: the marked button takes the press, the focus stays
+        Assert.True(Ui.Submit());
+        Assert.Same(_slider, Ui.Focused);
+        Assert.Equal(["b11", "b21", "b11"], _clicks);
+
+        _grid[1, 1].FocusFirst = false;
+        Ui.Focus(null);
+        Assert.False(Ui.Submit());
+        Assert.Equal(3, _clicks.Count);
+        Assert.Same(_grid[0, 0], Ui.Focused); // the top left, shown, for the next key to move or press
         Assert.True(Ui.FocusVisible);
     }
 

@@ -45,8 +45,11 @@ internal static class PanelsLayout
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
         var decline = Button(ui.refillPanel, "Decline", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 56), game.DeclineRevive,
             PlainButton);
-        kit.Bilingual(decline.SceneObject, "Text", "NO THANKS  [ESC]", "نه ممنون  [ESC]", Centre, Vector2.Zero, new Vector2(350, 50), 22f);
-        ButtonKeys.On(decline, Key.Escape, Key.N);
+        KeyHints.Caption(decline, ControlAction.Back, "NO THANKS", "نه ممنون", new Vector2(350, 50), 22f);
+        // Confirm takes the offer; back or N turns it down.
+        revive.FocusFirst = true;
+        decline.SceneObject.AddComponent<BackButton>();
+        ButtonKeys.On(decline, Key.N);
 
         // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides
         // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer. They
@@ -141,9 +144,9 @@ internal static class PanelsLayout
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4], sliders[5], sliders[6]);
         var shutter = Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 120), links.Camera.ScreenShoot, Accent);
         kit.Bilingual(shutter.SceneObject, "Text", "SNAP", "عکس", Centre, Vector2.Zero, new Vector2(110, 60), 30f, Color.Black);
-        ButtonKeys.On(shutter, Key.Space, Key.Enter);
+        shutter.FocusFirst = true;
         var done = Button(panel, "Done", "", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(180, 60), () => ui.PictureMode(false), Accent);
-        kit.Bilingual(done.SceneObject, "Text", "DONE  [ESC]", "تمام  [ESC]", Centre, Vector2.Zero, new Vector2(170, 56), 24f, Color.Black);
-        ButtonKeys.On(done, Key.Escape);
+        KeyHints.Caption(done, ControlAction.Back, "DONE", "تمام", new Vector2(170, 56), 24f, Color.Black);
+        done.SceneObject.AddComponent<BackButton>();
     }
 }

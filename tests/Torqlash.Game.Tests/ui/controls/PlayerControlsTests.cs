@@ -55,9 +55,8 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal(1, _game.Gm.gameOn);
 
         Press(Key.P);
-        Press(Key.Down); // the first press shows where the focus is: on RESUME
-        Assert.Equal("Resume", FocusedName);
-        Press(Key.Down);
+        Press(Key.Down); // the first press moves on from RESUME, the pause's main button, as every later one does
+        Assert.Equal("Restart", FocusedName);
         Press(Key.Down);
         Assert.Equal("Settings", FocusedName);
         Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
@@ -74,9 +73,9 @@ public sealed class PlayerControlsTests : IDisposable
     }
 
     [Fact]
-    public void Menu_IsWalkedWithTheArrows_FromThePlayButton_AndThePointerHidesTheRing()
+    public void Menu_IsWalkedWithTheArrows_FromThePlayButton_AndAfterThePointer_EnterPlays()
     {
-        Press(Key.Down);
+        Press(Key.Up); // nothing above the play button: the first press shows the focus on it
         Assert.Equal("Play", FocusedName);
         Press(Key.Down);
         string below = FocusedName;
@@ -88,10 +87,13 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal("Play", FocusedName);
         Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
 
+        Press(Key.Down);
         _keys.Move(Now, 10, 10);
         _game.Host.RunFrames(2);
         Assert.False(_game.Runtime.Ui.FocusVisible);
         Assert.Equal(0, _game.Gm.gameOn);
+        Press(Key.Enter); // the ring is gone from the button below: Enter presses the one it would, PLAY
+        Assert.Equal(1, _game.Gm.gameOn);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class NavigationTests : IDisposable
             b.OnClick.AddListener(() => _clicks.Add(name));
             _grid[x, y] = b;
         }
-        _grid[1, 1].FocusFirst = true;
+        _grid[1, 1].IsDefault = true;
         _slider = UiFactory.CreateSlider(canvas, "slider", 0, 10, 5, new Vector2(200, 20));
         _slider.RectTransform.Place(Vector2.Zero, new Vector2(100, 500), new Vector2(200, 20), Vector2.Zero);
         _slider.WholeNumbers = true;
@@ -60,6 +60,32 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void Down_FromAWideButton_TakesTheNextRow_EvenWhereItsButtonsSitOffItsCentre()
+    {
+        // A settings page's rows: a wide switch, a row of "<" and ">" at its two ends, another wide switch.
+        var canvas = _grid[0, 0].SceneObject.Parent!;
+        Button Add(string name, float x, float y, float width)
+        {
+            var b = UiFactory.CreateButton(canvas, name, "", new Vector2(width, 40));
+            b.RectTransform.Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, 40), Vector2.Zero);
+            return b;
+        }
+        var wide = Add("wide", 800, 100, 300);
+        Add("smaller", 800, 160, 48);
+        Add("larger", 1052, 160, 48);
+        Add("next", 800, 220, 300);
+        _host.RunFrames(1);
+
+        Ui.Focus(wide);
+        Ui.MoveFocus(Vector2.UnitY);
+        Assert.Equal("smaller", Ui.Focused!.Name);
+        Ui.MoveFocus(Vector2.UnitX);
+        Assert.Equal("larger", Ui.Focused!.Name);
+        Ui.MoveFocus(Vector2.UnitY);
+        Assert.Equal("next", Ui.Focused!.Name);
+    }
+
+    [Fact]
     public void Submit_PressesWhatTheRingShows_ElseTheMarkedButton_ElseOnlyShowsTheFocus()
     {
         Ui.Focus(_grid[0, 0], visible: false); // the pointer was used after the keys left the focus here
@@ -74,11 +100,13 @@ public sealed class NavigationTests : IDisposable
         Assert.Same(_slider, Ui.Focused);
         Assert.Equal(["b11", "b21", "b11"], _clicks);
 
-        _grid[1, 1].FocusFirst = false;
+        // No main button: confirming only shows where the keys start, the control marked first, and presses nothing.
+        _grid[1, 1].IsDefault = false;
+        _grid[0, 1].FocusFirst = true;
         Ui.Focus(null);
         Assert.False(Ui.Submit());
         Assert.Equal(3, _clicks.Count);
-        Assert.Same(_grid[0, 0], Ui.Focused); // the top left, shown, for the next key to move or press
+        Assert.Same(_grid[0, 1], Ui.Focused);
         Assert.True(Ui.FocusVisible);
     }
 

@@ -9,10 +9,11 @@ namespace Torqlash.Game.Scenes;
 internal static class KeyHints
 {
     /// <summary>Fills <paramref name="button"/> with its caption in both languages and the key of <paramref name="action"/> after it.</summary>
-    public static void Caption(Button button, ControlAction action, string english, string persian, Vector2 size, float fontSize, Color? color = null)
+    public static void Caption(UiKit kit, Button button, ControlAction action, string english, string persian, Vector2 size, float fontSize,
+        Color? color = null)
     {
-        var text = UiKit.LiveLabel(button.SceneObject, "Text", UiKit.Centre, Vector2.Zero, size, fontSize, color: color);
+        var (en, fa) = kit.Bilingual(button.SceneObject, "Text", english, "", UiKit.Centre, Vector2.Zero, size, fontSize, color, shape: false);
         var hint = button.SceneObject.AddComponent<KeyHint>();
-        (hint.text, hint.action, hint.english, hint.persian) = (text, action, english, persian);
+        (hint.englishLabel, hint.persianLabel, hint.action, hint.english, hint.persian) = (en, fa, action, english, persian);
     }
 }

@@ -29,10 +29,11 @@ internal static class PanelsLayout
             game.GamePause();
             ui.PausePanel();
         }, Accent, 36f, Color.Black);
-        resume.FocusFirst = true;
+        resume.IsDefault = true;
         resume.SceneObject.AddComponent<BackButton>();
-        kit.BilingualButton(ui.pausePanel, "Restart", "RESTART", "شروع دوباره", Centre, new Vector2(0, 140), new Vector2(300, 64), game.RestartRun, Panel);
-        kit.BilingualButton(ui.pausePanel, "Settings", "SETTINGS", "تنظیمات", Centre, new Vector2(0, 220), new Vector2(300, 64), ui.SettingPanel, Panel);
+        // Buttons in the plain colour, not the panels': on the darkened run a panel-coloured button hardly shows.
+        kit.BilingualButton(ui.pausePanel, "Restart", "RESTART", "شروع دوباره", Centre, new Vector2(0, 140), new Vector2(300, 64), game.RestartRun, PlainButton);
+        kit.BilingualButton(ui.pausePanel, "Settings", "SETTINGS", "تنظیمات", Centre, new Vector2(0, 220), new Vector2(300, 64), ui.SettingPanel, PlainButton);
 
         ui.loadingPanel = Hidden(Screen(canvas, "Message", new Color(0f, 0f, 0f, 0.7f)));
         ui.loadingMsg = Label(ui.loadingPanel, "Text", "", Centre, Vector2.Zero, new Vector2(1000, 80), 36f);
@@ -45,9 +46,9 @@ internal static class PanelsLayout
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
         var decline = Button(ui.refillPanel, "Decline", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 56), game.DeclineRevive,
             PlainButton);
-        KeyHints.Caption(decline, ControlAction.Back, "NO THANKS", "نه ممنون", new Vector2(350, 50), 22f);
+        KeyHints.Caption(kit, decline, ControlAction.Back, "NO THANKS", "نه ممنون", new Vector2(350, 50), 22f);
         // Confirm takes the offer; back or N turns it down.
-        revive.FocusFirst = true;
+        revive.IsDefault = true;
         decline.SceneObject.AddComponent<BackButton>();
         ButtonKeys.On(decline, Key.N);
 
@@ -144,9 +145,9 @@ internal static class PanelsLayout
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4], sliders[5], sliders[6]);
         var shutter = Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 120), links.Camera.ScreenShoot, Accent);
         kit.Bilingual(shutter.SceneObject, "Text", "SNAP", "عکس", Centre, Vector2.Zero, new Vector2(110, 60), 30f, Color.Black);
-        shutter.FocusFirst = true;
+        shutter.IsDefault = true;
         var done = Button(panel, "Done", "", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(180, 60), () => ui.PictureMode(false), Accent);
-        KeyHints.Caption(done, ControlAction.Back, "DONE", "تمام", new Vector2(170, 56), 24f, Color.Black);
+        KeyHints.Caption(kit, done, ControlAction.Back, "DONE", "تمام", new Vector2(170, 56), 24f, Color.Black);
         done.SceneObject.AddComponent<BackButton>();
     }
 }

@@ -49,12 +49,12 @@ internal static class ResultsLayout
         kit.Bilingual(card.allOwnedRow, "Caption", "EVERY CAR IS YOURS", "همه ماشین ها مال توست", TopLeft, Vector2.Zero, new Vector2(600, 32), 24f, Accent);
 
         card.playAgainButton = Button(obj, "Play again", "", new Vector2(0.5f, 1f), new Vector2(-110, -28), new Vector2(380, 76), links.Game.PlayAgain, Accent);
-        KeyHints.Caption(card.playAgainButton, ControlAction.Confirm, "PLAY AGAIN", "دوباره", new Vector2(370, 66), 28f, Color.Black);
+        KeyHints.Caption(kit, card.playAgainButton, ControlAction.Confirm, "PLAY AGAIN", "دوباره", new Vector2(370, 66), 28f, Color.Black);
         card.menuButton = Button(obj, "Menu", "", new Vector2(0.5f, 1f), new Vector2(210, -28), new Vector2(220, 76), links.Game.BackToMenu,
             PlainButton);
-        KeyHints.Caption(card.menuButton, ControlAction.Back, "MENU", "منو", new Vector2(210, 66), 24f);
+        KeyHints.Caption(kit, card.menuButton, ControlAction.Back, "MENU", "منو", new Vector2(210, 66), 24f);
         // Confirm plays again and back goes to the menu, as on every screen; R and M besides.
-        card.playAgainButton.FocusFirst = true;
+        card.playAgainButton.IsDefault = true;
         ButtonKeys.On(card.playAgainButton, Key.R);
         card.menuButton.SceneObject.AddComponent<BackButton>();
         ButtonKeys.On(card.menuButton, Key.M);

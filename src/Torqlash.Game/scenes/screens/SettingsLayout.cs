@@ -62,6 +62,8 @@ internal static class SettingsLayout
         Caption("WINDOW", "پنجره");
         var mode = Button(page, "Window mode", "", TopLeft, At(row, ControlX), new Vector2(300, 40), menu.ToggleWindowMode, Dark, 20f);
         menu.windowModeText = LiveLabel(mode.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(290, 36), 20f);
+        // Where the keys start; the settings have no main button, so confirm never toggles a row unseen.
+        mode.FocusFirst = true;
 
         row++;
         Caption("RESOLUTION", "اندازه پنجره");
@@ -142,6 +144,7 @@ internal static class SettingsLayout
                 var button = Button(page, $"{action} {slot}", "", TopLeft, new Vector2(first + slot * (width + 8), y), new Vector2(width, 38), null, Dark, 16f);
                 var cell = new BindingCell(action, slot, button, LiveLabel(button.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(width - 6, 34), 16f));
                 button.OnClick.AddListener(() => menu.Capture(cell));
+                if (r == 0 && slot == 0) button.FocusFirst = true;
                 cells.Add(cell);
             }
         }

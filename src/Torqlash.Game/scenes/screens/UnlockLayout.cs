@@ -19,9 +19,9 @@ internal static class UnlockLayout
         kit.Bilingual(caption, "Title", "NEW CAR UNLOCKED!", "ماشین جدید باز شد!", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(620, 50), 40f, Accent);
         ui.unlockCarName = Label(caption, "Name", "", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(620, 52), 44f);
         var go = Button(screen, "Continue", "", new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(360, 76), ui.CloseUnlockedCar, Accent);
-        KeyHints.Caption(go, ControlAction.Confirm, "CONTINUE", "ادامه", new Vector2(350, 66), 28f, Color.Black);
+        KeyHints.Caption(kit, go, ControlAction.Confirm, "CONTINUE", "ادامه", new Vector2(350, 66), 28f, Color.Black);
         // Confirm or back: the one way on.
-        go.FocusFirst = true;
+        go.IsDefault = true;
         go.SceneObject.AddComponent<BackButton>();
         ui.unlockCaption = Hidden(screen);
     }

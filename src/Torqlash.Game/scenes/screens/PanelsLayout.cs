@@ -83,7 +83,9 @@ internal static class PanelsLayout
         Label(ui.levelupPanel, "Arrow", ">>", Centre, new Vector2(0, 40), new Vector2(80, 60), 48f, color: Accent);
         (levelUp.oldSprite, levelUp.newSprite) = (ui.oldMedal, ui.newMedal);
 
-        ui.imagePreviewPanel = Hidden(Box(canvas, "Preview", new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(384, 216), Panel));
+        // Under the pause and photo buttons, over SNAP: clear of photo mode's controls, which come back while it
+        // shows, and of the steering pad, which the run needs again the moment photo mode is DONE.
+        ui.imagePreviewPanel = Hidden(Box(canvas, "Preview", new Vector2(1f, 0f), new Vector2(-24, 164), new Vector2(232, 130), Panel));
         var pop = ui.imagePreviewPanel.AddComponent<ScaleTween>();
         pop.From = new Vector3(0.2f, 0.2f, 1f);
         pop.To = Vector3.One;

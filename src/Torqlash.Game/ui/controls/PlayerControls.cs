@@ -19,6 +19,10 @@ public sealed class PlayerControls : Component
 {
     // A held direction walks on by itself after a short wait, as held keys type on.
     private const double RepeatDelay = 0.4, RepeatEvery = 0.14;
+    // The steering keys walk the menus too. A turn held or tapped as the car is wrecked must not walk the
+    // focus off the revive's or the card's main button, so directions wait this long after driving
+    // (unless the player paused), and only a direction pressed while the menus listen repeats.
+    private const double SettleAfterDriving = 0.5;
 
     public static PlayerControls? Instance
     {
@@ -33,7 +37,8 @@ public sealed class PlayerControls : Component
     /// <summary>True while the settings wait for a key or button to bind: the keys are not actions then.</summary>
     public bool capturing;
 
-    private double _repeatAt;
+    private double _repeatAt, _droveAt = double.NegativeInfinity;
+    private ControlAction? _walking;
     // The gamepad was pressed last (rather than the keyboard): the hints name its buttons.
     private bool _padInUse;
 
@@ -72,6 +77,7 @@ public sealed class PlayerControls : Component
         if (capturing) return;
         if (game is { gameOn: 1 })
         {
+            (_droveAt, _walking) = (Time.RealtimeSinceStartup, null);
             // The same as the pause button, which is on screen whenever a run can be paused. Nothing else:
             // keys that drive the car must not press the HUD's buttons while it drives.
             if (Pressed(ControlAction.Pause) && ui?.pauseButton is { } pause && pause.IsInteractable()) pause.Click();
@@ -111,17 +117,16 @@ public sealed class PlayerControls : Component
             (ControlAction.MenuLeft, -Vector2.UnitX), (ControlAction.MenuRight, Vector2.UnitX),
         ];
         double now = Time.RealtimeSinceStartup;
+        if (now - _droveAt < SettleAfterDriving && ui is not { RunPaused: true }) return null;
         foreach (var (action, way) in ways)
         {
-            if (Pressed(action))
-            {
-                _repeatAt = now + RepeatDelay;
-                return way;
-            }
+            if (!Pressed(action)) continue;
+            (_walking, _repeatAt) = (action, now + RepeatDelay);
+            return way;
         }
         foreach (var (action, way) in ways)
         {
-            if (!Held(action) || now < _repeatAt) continue;
+            if (action != _walking || !Held(action) || now < _repeatAt) continue;
             _repeatAt = now + RepeatEvery;
             return way;
         }

@@ -1,5 +1,6 @@
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Run;
 using Torqlash.Game.Tests.Support;
 
 namespace Torqlash.Game.Tests.Ui.Controls;
@@ -33,6 +34,8 @@ public sealed class PlayerControlsTests : IDisposable
     }
 
     private bool Paused => _game.Ui.pausePanel!.ActiveSelf && _game.Runtime.Time.TimeScale == 0f;
+
+    private bool RingShown => _game.Runtime.Ui is { FocusVisible: true, Focused: { } f } ui && ui.Reachable().Contains(f);
 
     private string FocusedName => _game.Runtime.Ui.Focused?.Name ?? "(none)";
 
@@ -94,6 +97,29 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal(0, _game.Gm.gameOn);
         Press(Key.Enter); // the ring is gone from the button below: Enter presses the one it would, PLAY
         Assert.Equal(1, _game.Gm.gameOn);
+    }
+
+    [Fact]
+    public void ATurnHeldOrTappedAsTheCarIsWrecked_WalksNoFocus_SoEnterStillPlaysAgain()
+    {
+        Press(Key.Enter);
+        _game.Host.RunSeconds(1f);
+        var firstRun = _game.Gm;
+        _keys.KeyDown(Now, Key.D); // steering right (also the menus' right), held through the wreck and after
+        _game.Host.RunFrames(3);
+        _game.PlayerCar!.CarHit(10_000f);
+        _game.Host.RunFrames(2);
+        Assert.True(_game.Ui.refillPanel!.ActiveInHierarchy);
+        Press(Key.A); // and a tap the other way as it happens
+        Assert.False(RingShown);
+
+        Press(Key.Escape);
+        Assert.True(_game.Ui.resultsCard!.Shown);
+        _game.Host.RunSeconds(1f);
+        Assert.False(RingShown);
+        _keys.KeyUp(Now, Key.D);
+        Press(Key.Enter);
+        new GameScript(_game.Host).Until("the next run", () => GameManager.Instance is { gameOn: 1 } gm && gm != firstRun, 2f).Run();
     }
 
     [Fact]

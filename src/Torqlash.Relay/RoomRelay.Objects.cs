@@ -123,13 +123,13 @@ public sealed partial class RoomRelay
         }
         if (kept == 0) return;
         state.PatchU8(6, (byte)kept);
-        SendToRoom(room, state, DeliveryMethod.Sequenced, except: member);
+        SendToRoom(room, state, RoomProtocol.StateLane, except: member);
     }
 
     private void Pong(RelayMember member, ref MessageReader reader)
     {
         uint token = reader.U32();
         reader.End();
-        Send(member, _out.Start(Op.Pong).U32(token).U32((uint)Environment.TickCount64), DeliveryMethod.Sequenced);
+        Send(member, _out.Start(Op.Pong).U32(token).U32((uint)Environment.TickCount64), RoomProtocol.StateLane);
     }
 }

@@ -6,18 +6,17 @@ namespace Torqlash.Relay;
 
 /// <summary>
 /// The room relay: clients connect over UDP, meet in rooms and send each other remote calls, spawns
-/// and state through it. One thread owns every room; the transport's own threads only queue events
-/// for it, and its sends are flushed at once rather than on the transport's next tick.
+/// and state through it. One thread owns every room; the transports' own threads only queue events
+/// for it and send what it queued, every <see cref="RelaySettings.FlushIntervalMs"/>.
 /// </summary>
 public sealed partial class RoomRelay : IDisposable
 {
     private readonly RelaySettings _settings;
-    private readonly LiteNetManager _net;
+    private readonly RelayTransports _net;
     private readonly RoomDirectory _rooms = new();
     private readonly MessageWriter _out = new();
     private Thread? _thread;
     private volatile bool _stopping;
-    private bool _sent;
     private int _memberCount, _roomCount;
 
     public RoomRelay(RelaySettings? settings = null)
@@ -28,14 +27,17 @@ public sealed partial class RoomRelay : IDisposable
         listener.PeerConnectedEvent += OnPeerConnected;
         listener.PeerDisconnectedEvent += (peer, _) => OnPeerGone(peer);
         listener.NetworkReceiveEvent += OnReceive;
-        _net = new LiteNetManager(listener)
+        _net = new RelayTransports(_settings.Transports, listener, net =>
         {
-            DisconnectTimeout = _settings.DisconnectTimeoutMs,
-            AutoRecycle = true,
-            UseNativeSockets = true,
+            net.DisconnectTimeout = _settings.DisconnectTimeoutMs;
+            net.AutoRecycle = true;
+            net.UseNativeSockets = true;
             // The transport's keep-alive must come well inside the timeout, or an idle client looks dead.
-            PingInterval = Math.Min(1000, _settings.DisconnectTimeoutMs / 4),
-        };
+            net.PingInterval = Math.Min(1000, _settings.DisconnectTimeoutMs / 4);
+            // Sends go out on the transport's own tick, not at once: a pass over every client for each
+            // message would cost more than the message (and messages to one client meanwhile merge).
+            net.UpdateTime = Math.Max(1, _settings.FlushIntervalMs);
+        });
     }
 
     /// <summary>The address it listens on (with the port it was given when asked for port 0).</summary>
@@ -50,25 +52,14 @@ public sealed partial class RoomRelay : IDisposable
     public IPEndPoint Start()
     {
         if (_thread is not null) throw new InvalidOperationException("the relay is already running");
-        var at = _settings.Endpoint;
-        var (v4, v6) = SocketAddresses(at.Address);
-        if (!_net.Start(v4, v6, at.Port, false))
-            throw new RelayListenException(at);
-        Endpoint = new IPEndPoint(at.Address, _net.LocalPort);
+        Endpoint = _net.Start(_settings.Endpoint);
         _thread = new Thread(Run) { IsBackground = true, Name = "Room relay" };
         _thread.Start();
         return Endpoint;
     }
 
-    // The transport listens on one IPv4 and one IPv6 address: the one asked for, and its counterpart
-    // (loopback beside loopback, every address beside every address).
-    private static (IPAddress V4, IPAddress V6) SocketAddresses(IPAddress address)
-    {
-        bool loopback = IPAddress.IsLoopback(address);
-        if (address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6)
-            return (loopback ? IPAddress.Loopback : IPAddress.Any, address);
-        return (address, address.Equals(IPAddress.Any) ? IPAddress.IPv6Any : IPAddress.IPv6Loopback);
-    }
+    /// <summary>Clients on each of the transports that share the port (one where the system cannot spread a port over sockets).</summary>
+    internal IReadOnlyList<int> ClientsPerTransport => _net.Clients;
 
     /// <summary>Stops the relay; clients see the connection drop.</summary>
     public void Stop() => Stop(goodbye: true);
@@ -92,11 +83,6 @@ public sealed partial class RoomRelay : IDisposable
         while (!_stopping)
         {
             _net.PollEvents();
-            if (_sent)
-            {
-                _sent = false;
-                _net.TriggerUpdate();
-            }
             Thread.Sleep(1);
         }
     }
@@ -143,16 +129,12 @@ public sealed partial class RoomRelay : IDisposable
     private void Drop(RelayMember member)
     {
         OnPeerGone(member.Peer);
-        _net.DisconnectPeer(member.Peer);
+        member.Peer.Disconnect();
     }
 
     private static RelayMember Member(LiteNetPeer peer) => (RelayMember)peer.Tag;
 
-    private void Send(RelayMember to, MessageWriter message, DeliveryMethod method)
-    {
-        to.Peer.Send(message.Span, method);
-        _sent = true;
-    }
+    private static void Send(RelayMember to, MessageWriter message, DeliveryMethod method) => to.Peer.Send(message.Span, method);
 
     private void SendToRoom(RelayRoom room, MessageWriter message, DeliveryMethod method, RelayMember? except = null)
     {

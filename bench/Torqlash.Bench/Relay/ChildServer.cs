@@ -28,6 +28,8 @@ internal sealed partial class ChildServer : IDisposable
 
     public int Port { get; }
 
+    public int ProcessId => _process.Id;
+
     public TimeSpan CpuTime
     {
         get

@@ -5,16 +5,20 @@ namespace Torqlash.Bench.Relay;
 
 /// <summary>
 /// Simulated players on a few threads against a server in another process: all join, then their states
-/// are counted over a fixed window, and the server's CPU time and memory are read around it.
+/// are counted over a fixed window, and the server's CPU time (by thread), memory and datagrams are read around it.
 /// </summary>
 internal static class LoadCrowd
 {
     private const int Threads = 8;
     private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(40), Warmup = TimeSpan.FromSeconds(1),
-        Window = TimeSpan.FromSeconds(5), Drain = TimeSpan.FromMilliseconds(500), Lead = TimeSpan.FromMilliseconds(100);
+        Drain = TimeSpan.FromMilliseconds(500), Lead = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long the counts run unless asked otherwise.</summary>
+    public static readonly TimeSpan Window = TimeSpan.FromSeconds(5);
 
     /// <summary>Null when the players could not all get into their rooms in time.</summary>
-    public static LoadRun? Run(ChildServer server, int players, byte roomSize, bool echo)
+    /// <param name="announce">Says on the error stream when the counts start, for a tracer to be started then.</param>
+    public static LoadRun? Run(ChildServer server, int players, byte roomSize, bool echo, TimeSpan window, bool announce = false)
     {
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Threads).Select(_ => new LoadWorker(clock, roomSize)).ToArray();
@@ -32,14 +36,22 @@ internal static class LoadCrowd
 
             // The window opens a little after every worker has it: a send counted by none but received
             // by a worker that had it already would count more deliveries than sends.
-            long start = workers[0].NowTicks + Lead.Ticks / 1000, end = start + Window.Ticks / 1000;
+            long start = workers[0].NowTicks + Lead.Ticks / 1000, end = start + window.Ticks / 1000;
             foreach (var w in workers) w.Measure(start, end);
             Thread.Sleep(Lead);
             var cpuBefore = server.CpuTime;
+            var threadsBefore = ThreadTimes.Of(server.ProcessId);
+            var crowdCpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            var (inBefore, outBefore, messagesBefore) = Traffic(workers);
             long dropsBefore = server.SocketDrops;
             var wall = Stopwatch.StartNew();
-            Thread.Sleep(Window);
-            double cores = (server.CpuTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+            if (announce) Console.Error.WriteLine($"relay: counting for {window.TotalSeconds} s from now");
+            Thread.Sleep(window);
+            var elapsed = wall.Elapsed;
+            double cores = (server.CpuTime - cpuBefore).TotalSeconds / elapsed.TotalSeconds;
+            var threads = threadsBefore.Until(ThreadTimes.Of(server.ProcessId), elapsed).OrderByDescending(t => t.Cores).ToList();
+            double crowdCores = (Process.GetCurrentProcess().TotalProcessorTime - crowdCpuBefore).TotalSeconds / elapsed.TotalSeconds;
+            var (inAfter, outAfter, messagesAfter) = Traffic(workers);
             double megabytes = server.ResidentMegabytes;
             Thread.Sleep(Drain);
             long drops = server.SocketDrops - dropsBefore;
@@ -48,12 +60,20 @@ internal static class LoadCrowd
             long sent = workers.Sum(w => w.Sent), received = workers.Sum(w => w.Received);
             var delays = workers.SelectMany(w => w.DelaysMs).ToList();
             double delivered = sent == 0 ? 0 : received / (double)(sent * (roomSize - 1));
-            return new LoadRun(players, delivered, cores, megabytes, drops,
-                delays.Count == 0 ? double.NaN : Percentiles.Of(delays, 0.5), delays.Count == 0 ? double.NaN : Percentiles.Of(delays, 0.99));
+            double datagramsOut = outAfter - outBefore;
+            return new LoadRun(players, delivered, cores, threads.Sum(t => t.SystemCores), threads, megabytes, drops,
+                delays.Count == 0 ? double.NaN : Percentiles.Of(delays, 0.5), delays.Count == 0 ? double.NaN : Percentiles.Of(delays, 0.99),
+                (inAfter - inBefore) / elapsed.TotalSeconds, datagramsOut / elapsed.TotalSeconds,
+                datagramsOut == 0 ? double.NaN : (messagesAfter - messagesBefore) / datagramsOut, crowdCores);
         }
         finally
         {
             foreach (var w in workers) w.Stop();
         }
     }
+
+    // Datagrams the crowd sent and got, and messages it got, so far.
+    private static (long Sent, long Received, long Messages) Traffic(LoadWorker[] workers) =>
+        (workers.Sum(w => w.Players.Sum(p => p.DatagramsSent)), workers.Sum(w => w.Players.Sum(p => p.DatagramsReceived)),
+            workers.Sum(w => w.Messages));
 }

@@ -12,12 +12,13 @@ namespace Torqlash.Bench.Relay;
 /// </summary>
 internal sealed class LoadPlayer
 {
-    private readonly LiteNetManager _net;
+    private readonly LoadTransport _net;
     private readonly LiteNetPeer _peer;
     private readonly MessageWriter _out = new();
     private readonly LoadWorker _worker;
     private readonly bool _echo;
     private uint _carId;
+    private double _lastUpdate = double.NaN;
 
     public LoadPlayer(LoadWorker worker, int port, bool echo)
     {
@@ -25,7 +26,8 @@ internal sealed class LoadPlayer
         _echo = echo;
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (_, reader, _) => Receive(reader.GetRemainingBytesSpan());
-        _net = new LiteNetManager(listener) { AutoRecycle = true, DisconnectTimeout = 10_000 };
+        // Its counts of datagrams are the server's seen from the other end: all it gets, the server sent.
+        _net = new LoadTransport(listener) { AutoRecycle = true, DisconnectTimeout = 10_000, EnableStatistics = true, IPv6Enabled = false };
         _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
         _peer = _net.Connect(new IPEndPoint(IPAddress.Loopback, port), ConnectRequest.Bytes("load"));
     }
@@ -36,24 +38,36 @@ internal sealed class LoadPlayer
     /// <summary>When its next state is due, in the crowd's clock.</summary>
     public double NextSend { get; set; }
 
-    public void Update(float elapsedMs)
+    public System.Net.Sockets.Socket Socket => _net.Socket;
+
+    /// <summary>Runs the transport's timers and sends what is queued; <paramref name="now"/> in seconds of the crowd's clock.</summary>
+    public void Update(double now)
     {
+        float elapsedMs = double.IsNaN(_lastUpdate) ? 0 : (float)((now - _lastUpdate) * 1000);
+        _lastUpdate = now;
         _net.ManualUpdate(elapsedMs);
-        _net.PollEvents();
         if (_echo && !Ready && _peer.ConnectionState == ConnectionState.Connected) Ready = true;
     }
+
+    /// <summary>Takes in what has arrived on its socket.</summary>
+    public void Poll() => _net.PollEvents();
 
     public void SendState(uint ticks)
     {
         _out.Start(Op.State).U32(ticks).U8(1).U32(_carId).Vector3(new(ticks, 0, 0)).Quaternion(System.Numerics.Quaternion.Identity)
             .Vector3(System.Numerics.Vector3.Zero);
-        _peer.Send(_out.Span, DeliveryMethod.Sequenced);
+        _peer.Send(_out.Span, RoomProtocol.StateLane);
     }
+
+    public long DatagramsReceived => _net.Statistics.PacketsReceived;
+
+    public long DatagramsSent => _net.Statistics.PacketsSent;
 
     public void Stop() => _net.Stop(true);
 
     private void Receive(ReadOnlySpan<byte> data)
     {
+        _worker.MessageArrived();
         var reader = new MessageReader(data);
         switch ((Op)reader.U8())
         {

@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>Keys that went down this frame.</summary>
     public IEnumerable<Key> KeysPressed => _held.Where(k => !_previous.Contains(k));
 
+    /// <summary>Some key went down this frame; asked every frame, so it makes no garbage.</summary>
+    public bool AnyKeyPressed => AnyNew(_held, _previous);
+
     /// <summary>A gamepad is plugged in this frame.</summary>
     public bool GamepadConnected { get; private set; }
 
@@ -52,6 +55,16 @@ public sealed class InputState
 
     /// <summary>Gamepad buttons (stick directions included) that went down this frame.</summary>
     public IEnumerable<GamepadButton> ButtonsPressed => _buttons.Where(b => !_previousButtons.Contains(b));
+
+    /// <summary>Some gamepad button went down this frame, without garbage.</summary>
+    public bool AnyButtonPressed => AnyNew(_buttons, _previousButtons);
+
+    private static bool AnyNew<T>(HashSet<T> now, HashSet<T> before)
+    {
+        foreach (var item in now)
+            if (!before.Contains(item)) return true;
+        return false;
+    }
 
     /// <summary>"Vertical" (W/S, Up/Down, the stick) and "Horizontal" (D/A, Right/Left, the stick) in [-1, 1]; 0 for unknown axes.</summary>
     public float GetAxis(string name) => _axes.GetValueOrDefault(name);

@@ -8,6 +8,12 @@ namespace Torqlash.Engine.UI;
 /// </summary>
 public sealed class Button : Selectable, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler, IPointerDragHandler
 {
+    /// <summary>
+    /// The screen's main button (a menu's PLAY, a card's PLAY AGAIN): confirming presses it while no focus is
+    /// shown, and the keys' focus starts on it, as on a control marked <see cref="Selectable.FocusFirst"/>.
+    /// </summary>
+    public bool IsDefault { get; set; }
+
     public UiEvent OnClick { get; } = new();
     public UiEvent OnPress { get; } = new();
     public UiEvent OnRelease { get; } = new();

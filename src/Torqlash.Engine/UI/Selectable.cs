@@ -11,7 +11,7 @@ public abstract class Selectable : UiBehaviour
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Takes the keys' focus first when its panel comes up (a menu's main button).</summary>
+    /// <summary>Takes the keys' focus first when its panel comes up (a settings page's first row).</summary>
     public bool FocusFirst { get; set; }
 
     /// <summary>The graphic tinted by state; the control's own graphic unless set.</summary>

@@ -28,13 +28,14 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Moves the focus one step in a window direction (y down). A focused slider takes left and right
-    /// as a change of its value by a twentieth of its range. Without a reachable focus, the focus goes
-    /// to the first control (see <see cref="EnsureFocus"/>) instead. False when nothing can take it.
+    /// as a change of its value by a twentieth of its range. Without a reachable focus the step starts
+    /// from the screen's first control (see <see cref="EnsureFocus"/>), so the first press both shows the
+    /// focus and moves it, as every later one does. False when nothing can take it.
     /// </summary>
     public bool MoveFocus(Vector2 direction)
     {
-        if (!EnsureFocus(out var from, out var reachable)) return false;
-        if (!from) return true;
+        var reachable = Reachable();
+        if (!EnsureFocus(reachable)) return false;
         if (direction.X != 0f && direction.Y == 0f && Focused is Slider slider)
         {
             float step = (slider.MaxValue - slider.MinValue) / 20f;
@@ -42,34 +43,51 @@ public sealed partial class UiSystem
             slider.Value += MathF.Sign(direction.X) * step;
             return true;
         }
-        var origin = Focused!.RectTransform.ScreenRect.Center;
+        var from = Focused!.RectTransform.ScreenRect;
         var dir = Vector2.Normalize(direction);
+        bool sideways = MathF.Abs(dir.X) > MathF.Abs(dir.Y);
         Selectable? best = null;
-        float bestScore = float.MaxValue;
+        (bool OffLine, float Score) bestScore = (true, float.MaxValue);
         foreach (var c in reachable)
         {
             if (c == Focused) continue;
-            var to = c.RectTransform.ScreenRect.Center - origin;
+            var rect = c.RectTransform.ScreenRect;
+            var to = rect.Center - from.Center;
             float along = Vector2.Dot(to, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(dir.X * to.Y - dir.Y * to.X);
-            // Straight ahead beats a little nearer but off to the side.
-            float score = along + 2.5f * across;
-            if (score < bestScore) (best, bestScore) = (c, score);
+            // In line is what the focused control would sweep moving that way: the next row under a wide button
+            // is in line even where its buttons sit off the button's centre, and the nearest in line wins. Off
+            // the line, straight ahead beats a little nearer but off to the side.
+            bool offLine = sideways ? !Overlap(from.Y, from.YMax, rect.Y, rect.YMax) : !Overlap(from.X, from.XMax, rect.X, rect.XMax);
+            var score = (offLine, offLine ? along + 2.5f * across : along + 0.1f * across);
+            if (score.CompareTo(bestScore) < 0) (best, bestScore) = (c, score);
         }
         if (best is not null) Focus(best);
         return true;
     }
 
+    private static bool Overlap(float min, float max, float otherMin, float otherMax) => MathF.Max(min, otherMin) < MathF.Min(max, otherMax);
+
     /// <summary>
-    /// Clicks the focused button as a tap would. Without a reachable focus, the first control takes it
-    /// and is clicked at once, so that Enter on a menu presses its main button. False when no button was clicked.
+    /// Confirms, as Enter or a gamepad's A does. While the focus is shown it clicks the focused button
+    /// (a focused slider or field passes the press to the screen's main button). While it is not shown,
+    /// nothing the player cannot see is pressed: the screen's main button (the reachable one marked
+    /// <see cref="Button.IsDefault"/>, the topmost panel's) takes the focus and is clicked, so that Enter on a
+    /// menu plays; a screen without one only shows where the focus is. False when no button was clicked.
     /// </summary>
     public bool Submit()
     {
-        if (!EnsureFocus(out _, out _)) return false;
-        FocusVisible = true;
-        return Focused is Button button && button.Click();
+        var reachable = Reachable();
+        bool shown = FocusVisible && Focused is not null && reachable.Contains(Focused);
+        if (shown && Focused is Button focused) return focused.Click();
+        if (reachable.LastOrDefault(c => c is Button { IsDefault: true }) is not Button main)
+        {
+            EnsureFocus(reachable);
+            return false;
+        }
+        if (!shown) Focus(main);
+        return main.Click();
     }
 
     /// <summary>Controls the keys can reach now, in drawing order.</summary>
@@ -88,20 +106,19 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// Keeps the focus on a reachable control. When it has none, the focus goes to the last reachable
-    /// control marked <see cref="Selectable.FocusFirst"/> in drawing order (the topmost panel's), or else
-    /// to the reachable control nearest the top left. <paramref name="kept"/> tells whether the old focus stayed.
+    /// Keeps the focus on a reachable control and shows it. When it has none, the focus goes to the last
+    /// reachable control marked <see cref="Selectable.FocusFirst"/> or <see cref="Button.IsDefault"/> in
+    /// drawing order (the topmost panel's), or else to the reachable control nearest the top left. False
+    /// when nothing can take it.
     /// </summary>
-    private bool EnsureFocus(out bool kept, out List<Selectable> reachable)
+    private bool EnsureFocus(List<Selectable> reachable)
     {
-        reachable = Reachable();
-        kept = Focused is not null && reachable.Contains(Focused);
-        if (kept)
+        if (Focused is not null && reachable.Contains(Focused))
         {
             FocusVisible = true;
             return true;
         }
-        var first = reachable.LastOrDefault(c => c.FocusFirst)
+        var first = reachable.LastOrDefault(c => c.FocusFirst || c is Button { IsDefault: true })
                     ?? reachable.OrderBy(c => c.RectTransform.ScreenRect.Y + 0.25f * c.RectTransform.ScreenRect.X).FirstOrDefault();
         Focus(first);
         return first is not null;

@@ -42,7 +42,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
 
     private RoomClient? _client;
     private QuickMatch? _match;
-    private bool _ending;
+    private bool _ending, _reachable;
     private float _nextReport;
     private Task? _servicesReady;
     private double _connectBy;
@@ -67,7 +67,6 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
 
     protected override void Start()
     {
-        if (onlineButton.Exists()) onlineButton!.SetActive(false);
         var settings = new RoomClientSettings
         {
             Host = RoomAddress.Host(OrvaneServices.instance.setting),
@@ -80,7 +79,11 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         _match = new QuickMatch(_client, StartCall, () => "Room" + Random.Range(0, 1000), () => Time.RealtimeSinceStartup);
         _client.Connected += OnConnectedToMaster;
         _client.JoinedRoom += _ => Log.Info("Joined Room");
-        _client.Disconnected += reason => Log.Info("PhotonConnect: disconnected from the room relay (" + reason + ")");
+        _client.Disconnected += reason =>
+        {
+            _reachable = false;
+            Log.Info("PhotonConnect: disconnected from the room relay (" + reason + ")");
+        };
         _match.Waiting += _ => Log.Info("PhotonConnect: waiting in room " + _client.RoomName + " for a second player");
         _match.Started += () =>
         {
@@ -109,9 +112,18 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         ConnectOnceServed();
         SendOwnPoses();
         _client.Service();
+        ShowOnlineButton();
         UpdateWaiting();
         ShowRemotePoses();
         if (_match is { HasStarted: true } && _client.InRoom && Time.UnscaledTime >= _nextReport) ReportCars();
+    }
+
+    // The button goes with the play button: on the menu, once the relay has answered, and never over a run
+    // (the relay may answer only after the player has pressed play) nor while a match is being looked for.
+    private void ShowOnlineButton()
+    {
+        bool shown = _reachable && Game is not { online: true } && Ui?.playButton is { } play && play.SceneObject.ActiveInHierarchy;
+        if (onlineButton.Exists() && onlineButton!.ActiveSelf != shown) onlineButton.SetActive(shown);
     }
 
     // Once a second in a match the log says where this device's car is and where it shows the others'.
@@ -137,7 +149,6 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
     public void OnlineBattel()
     {
         if (Game is { } game) game.online = true;
-        if (onlineButton.Exists()) onlineButton!.SetActive(false);
         Log.Info("On Joiend Lobby");
         if (_match is not null) _match.WaitLimitSeconds = waitSeconds;
         if (_match is null || !_match.Press()) OnMatchEnded(MatchEnd.ConnectionLost);
@@ -157,7 +168,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
 
     private void OnConnectedToMaster()
     {
-        if (onlineButton.Exists()) onlineButton!.SetActive(true);
+        _reachable = true;
         Log.Info("connect" + _client!.Region);
     }
 
@@ -181,7 +192,7 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
             MatchEnd.NobodyCame => ("NO OPPONENT CAME, PLEASE TRY LATER", "حریفی نیامد، بعدا امتحان کنید"),
             _ => ("CONNECTION LOST, PLEASE TRY LATER", "ارتباط قطع شد، بعدا امتحان کنید"),
         };
-        bool english = Prefs.GetString(PrefKeys.Language, "FA") == "EN";
+        bool english = LanguageManager.English;
         if (Ui is { } ui) ui.StartRoutine(ui.LoadingPanel(english ? en : Fa.faConvert(fa), EndMessageSeconds));
         yield return new WaitForSecondsRealtime(EndMessageSeconds);
         if (started && Game is { } game) game.SceneReset();

@@ -349,6 +349,9 @@ public sealed partial class UiManager
         _underPause.Clear();
     }
 
+    /// <summary>A run stands paused with its way back on screen: the pause panel (the settings may be over it) or photo mode.</summary>
+    public bool RunPaused => IsShown(pausePanel) || IsShown(pictureMdePanel);
+
     public void PictureMode(bool vaule)
     {
         if (vaule)

@@ -149,7 +149,7 @@ public sealed partial class RoomClient
                 var obj = _sendBatch[i];
                 message.U32(obj.ViewId).Vector3(obj.Position).Quaternion(obj.Rotation).Vector3(obj.Velocity);
             }
-            Send(message, DeliveryMethod.Sequenced);
+            Send(message, RoomProtocol.StateLane);
         }
     }
 

@@ -104,7 +104,7 @@ public sealed partial class RoomClient : IDisposable
         if (_welcomed && now >= _nextPing)
         {
             _nextPing = now + _settings.PingIntervalSeconds;
-            Send(_out.Start(Op.Ping).U32((uint)(now * 1000)), DeliveryMethod.Sequenced);
+            Send(_out.Start(Op.Ping).U32((uint)(now * 1000)), RoomProtocol.StateLane);
         }
         if (_sent)
         {

@@ -1,3 +1,5 @@
+using LiteNetLib;
+
 namespace Torqlash.Rooms.Protocol;
 
 /// <summary>What both ends of the room protocol agree on.</summary>
@@ -31,6 +33,14 @@ public static class RoomProtocol
     public static uint ViewId(int actor, int counter) => ((uint)actor << 24) | ((uint)counter & 0xFFFFFF);
 
     public static int CreatorOf(uint viewId) => (int)(viewId >> 24);
+
+    /// <summary>
+    /// The lane of object state and pings: unreliable, never waited for or sent again. (LiteNetLib's
+    /// lighter peer acknowledges every "sequenced" message and resends the last one, which doubled the
+    /// datagrams each way.) A state that comes late, or twice, is older than one already taken and is
+    /// dropped on arrival by its sender's stamp.
+    /// </summary>
+    public const DeliveryMethod StateLane = DeliveryMethod.Unreliable;
 
     /// <summary>The sender's clock in state messages counts in 100 µs steps.</summary>
     public const double ClockTicksPerSecond = 10_000;

@@ -67,6 +67,24 @@ public sealed class WaitingTests
     }
 
     [Fact]
+    public void ARelayThatAnswersOnlyOnceARunIsOn_ShowsNoOnlineButtonOverTheRun()
+    {
+        using var relay = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0) });
+        int port = relay.Start().Port;
+        using var game = new WholeGame(roomPort: port).PastTheTutorial();
+        game.Start();
+        var online = PhotonConnect.Instance!;
+
+        // Play is pressed on the first frame, before the relay's greeting can have come back.
+        Assert.True(game.Ui.playButton!.Click());
+        Pump(game, () => game.Runtime.Log.Recent.Any(e => e.Message.StartsWith("connect", StringComparison.Ordinal)), "the relay answers");
+        game.Host.RunFrames(2);
+
+        Assert.Equal(1, game.Gm.gameOn);
+        Assert.False(online.onlineButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void APressThatCannotJoin_StillSetsTheOnlineFlag_SaysWhy_AndGoesBackToTheMenu()
     {
         using var game = new WholeGame().PastTheTutorial();

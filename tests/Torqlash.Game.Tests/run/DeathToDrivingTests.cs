@@ -18,17 +18,19 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
     private const int FramesPerSecond = 60;
 
     // The three ends of a run that need no advert: a wreck whose revive is turned down, a car that stood
-    // still, a car that fell out of the world; and the three keys the card names for PLAY AGAIN.
-    public static TheoryData<string, Key> Ends => new()
+    // still, a car that fell out of the world; and the keys for PLAY AGAIN, the gamepad's A among them
+    // (whose player turns the revive down with B).
+    public static TheoryData<string, string> Ends => new()
     {
-        { "wrecked, revive turned down", Key.Enter },
-        { "stood still", Key.Space },
-        { "fell out of the world", Key.R },
+        { "wrecked, revive turned down", "Enter" },
+        { "stood still", "Space" },
+        { "fell out of the world", "R" },
+        { "wrecked, revive turned down", "pad A" },
     };
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void OneKeyAfterTheDeath_DrivesTheNextRun_WithinThreeSeconds(string end, Key playAgain)
+    public void OneKeyAfterTheDeath_DrivesTheNextRun_WithinThreeSeconds(string end, string playAgain)
     {
         using var game = new WholeGame();
         game.PastTheTutorial(record: 5);
@@ -38,10 +40,14 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
         game.Runtime.Input.Sources.Add(input);
         double Now() => game.Runtime.Time.RealtimeSinceStartup;
         var firstRun = game.Gm;
+        input.PadConnect(Now());
         int keysPressed = 0;
-        void Press(Key key)
+        void Press(string press)
         {
-            input.Hold(key, Now() + 0.001, Now() + 0.05);
+            if (press.StartsWith("pad ", StringComparison.Ordinal))
+                input.PadDown(Now() + 0.001, Enum.Parse<GamepadButton>(press[4..])).PadUp(Now() + 0.05, Enum.Parse<GamepadButton>(press[4..]));
+            else
+                input.Hold(Enum.Parse<Key>(press), Now() + 0.001, Now() + 0.05);
             keysPressed++;
         }
 
@@ -52,7 +58,7 @@ public sealed class DeathToDrivingTests(ITestOutputHelper output)
         {
             script.Step("the car is wrecked", () => game.PlayerCar!.CarHit(10_000f))
                 .Until("the revive is offered", () => game.Ui.refillPanel!.ActiveInHierarchy, 0.2f)
-                .Step("turn it down with the key it names", () => Press(Key.Escape));
+                .Step("turn it down with the key it names", () => Press(playAgain.StartsWith("pad ", StringComparison.Ordinal) ? "pad B" : "Escape"));
         }
         else if (end == "stood still")
         {

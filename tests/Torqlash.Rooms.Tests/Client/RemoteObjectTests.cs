@@ -13,12 +13,13 @@ public sealed class RemoteObjectTests
     [Fact]
     public void The_other_member_sees_the_owners_path_and_after_a_handover_the_new_owner_moves_it()
     {
-        using var lab = new RelayLab();
+        // The two on different transports of the relay, so that every message between them crosses over.
+        using var lab = new RelayLab(transports: 4);
         // One clock for both, so that the sender's time stamps can be checked against the true path.
         var watch = Stopwatch.StartNew();
         Func<double> clock = () => watch.Elapsed.TotalSeconds;
         var a = lab.Connected("a", clock);
-        var b = lab.Connected("b", clock);
+        var b = lab.ConnectedApartFrom(a, "b", clock);
         a.Client.CreateRoom("Drive", 5, VisibleOpen);
         lab.PumpUntil(() => a.Client.InRoom, "a made Drive");
         b.Client.JoinRoom("Drive");

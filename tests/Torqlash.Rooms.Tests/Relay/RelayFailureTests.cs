@@ -105,7 +105,9 @@ public sealed class RelayFailureTests
             lab.PumpUntil(() => a.Client.InRoom, "a made Crash");
             lab.Relay.Halt();
             lab.PumpUntil(() => a.Disconnects.Count > 0, "a notices the relay is gone");
-            Assert.Equal("Timeout", a.Disconnects.Single());
+            // By its silence, or, while the relay's transports close one after another, by one that
+            // is still open and does not know the client.
+            Assert.Contains(a.Disconnects.Single(), new[] { "Timeout", "PeerNotFound" });
             Assert.False(a.Client.InRoom);
 
             var late = lab.NewClient("late", lab.Port);

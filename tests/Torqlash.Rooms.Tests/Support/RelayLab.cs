@@ -17,9 +17,13 @@ internal sealed class RelayLab : IDisposable
     private readonly List<ClientProbe> _probes = [];
     private readonly List<RawPeer> _raw = [];
 
-    public RelayLab()
+    private readonly Dictionary<ClientProbe, int> _transportOf = [];
+
+    /// <param name="transports">Transports sharing the relay's port; the relay's own choice unless given.</param>
+    public RelayLab(int? transports = null)
     {
-        Relay = new RoomRelay(new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0), DisconnectTimeoutMs = TimeoutMs });
+        var settings = new RelaySettings { Endpoint = new IPEndPoint(IPAddress.Loopback, 0), DisconnectTimeoutMs = TimeoutMs };
+        Relay = new RoomRelay(transports is { } count ? settings with { Transports = count } : settings);
         Port = Relay.Start().Port;
     }
 
@@ -32,11 +36,29 @@ internal sealed class RelayLab : IDisposable
     /// <summary>A client that has connected and been greeted.</summary>
     public ClientProbe Connected(string nick = "Player", Func<double>? clock = null)
     {
+        var before = Relay.ClientsPerTransport;
         var probe = NewClient(nick, Port, clock);
         probe.Client.Connect();
         PumpUntil(() => probe.Client.IsConnected || probe.Disconnects.Count > 0, $"{nick} connects");
         Assert.True(probe.Client.IsConnected, $"{nick} did not connect: {string.Join(", ", probe.Log)}");
+        var after = Relay.ClientsPerTransport;
+        _transportOf[probe] = Enumerable.Range(0, after.Count).First(i => after[i] > before[i]);
         return probe;
+    }
+
+    /// <summary>
+    /// A client the relay took in on another transport than <paramref name="other"/>'s, so that what
+    /// passes between them crosses transports (clients are spread by their address: it takes a few
+    /// tries, and the misses stay connected, idle). The same as <see cref="Connected"/> where the relay has one.
+    /// </summary>
+    public ClientProbe ConnectedApartFrom(ClientProbe other, string nick, Func<double>? clock = null)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var probe = Connected(attempt == 0 ? nick : $"{nick}{attempt}", clock);
+            if (Relay.ClientsPerTransport.Count == 1 || _transportOf[probe] != _transportOf[other]) return probe;
+            Assert.True(attempt < 40, "every client landed on the same transport");
+        }
     }
 
     public ClientProbe NewClient(string nick, int port, Func<double>? clock = null)

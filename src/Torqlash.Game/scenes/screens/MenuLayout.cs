@@ -24,7 +24,7 @@ internal static class MenuLayout
         var ranks = TournamentLayout.Build(kit, canvas, links);
         var play = kit.BilingualButton(main, "Play", "PLAY", "شروع", Centre, new Vector2(0, 120), new Vector2(320, 96), links.Game.GameOn, Accent, 44f, Color.Black);
         ui.playButton = play;
-        play.FocusFirst = true;
+        play.IsDefault = true;
         var row = new (string En, string Fa, Action Click)[]
         {
             ("SHOP", "فروشگاه", () => { ui.ShopPanel(); links.Shop.InstatiateShopItem(); }),

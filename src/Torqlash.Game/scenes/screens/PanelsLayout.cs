@@ -29,10 +29,11 @@ internal static class PanelsLayout
             game.GamePause();
             ui.PausePanel();
         }, Accent, 36f, Color.Black);
-        resume.FocusFirst = true;
+        resume.IsDefault = true;
         resume.SceneObject.AddComponent<BackButton>();
-        kit.BilingualButton(ui.pausePanel, "Restart", "RESTART", "شروع دوباره", Centre, new Vector2(0, 140), new Vector2(300, 64), game.RestartRun, Panel);
-        kit.BilingualButton(ui.pausePanel, "Settings", "SETTINGS", "تنظیمات", Centre, new Vector2(0, 220), new Vector2(300, 64), ui.SettingPanel, Panel);
+        // Buttons in the plain colour, not the panels': on the darkened run a panel-coloured button hardly shows.
+        kit.BilingualButton(ui.pausePanel, "Restart", "RESTART", "شروع دوباره", Centre, new Vector2(0, 140), new Vector2(300, 64), game.RestartRun, PlainButton);
+        kit.BilingualButton(ui.pausePanel, "Settings", "SETTINGS", "تنظیمات", Centre, new Vector2(0, 220), new Vector2(300, 64), ui.SettingPanel, PlainButton);
 
         ui.loadingPanel = Hidden(Screen(canvas, "Message", new Color(0f, 0f, 0f, 0.7f)));
         ui.loadingMsg = Label(ui.loadingPanel, "Text", "", Centre, Vector2.Zero, new Vector2(1000, 80), 36f);
@@ -45,8 +46,11 @@ internal static class PanelsLayout
         kit.Bilingual(revive.SceneObject, "Text", "WATCH VIDEO TO REVIVE", "با دیدن ویدیو ادامه بده", Centre, Vector2.Zero, new Vector2(350, 64), 24f);
         var decline = Button(ui.refillPanel, "Decline", "", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(360, 56), game.DeclineRevive,
             PlainButton);
-        kit.Bilingual(decline.SceneObject, "Text", "NO THANKS  [ESC]", "نه ممنون  [ESC]", Centre, Vector2.Zero, new Vector2(350, 50), 22f);
-        ButtonKeys.On(decline, Key.Escape, Key.N);
+        KeyHints.Caption(kit, decline, ControlAction.Back, "NO THANKS", "نه ممنون", new Vector2(350, 50), 22f);
+        // Confirm takes the offer; back or N turns it down.
+        revive.IsDefault = true;
+        decline.SceneObject.AddComponent<BackButton>();
+        ButtonKeys.On(decline, Key.N);
 
         // The warning and its escape button belong to the driving HUD in the main panel: when a wreck hides
         // the HUD for the revive offer, or the run ends, they go with it instead of covering the offer. They
@@ -79,7 +83,9 @@ internal static class PanelsLayout
         Label(ui.levelupPanel, "Arrow", ">>", Centre, new Vector2(0, 40), new Vector2(80, 60), 48f, color: Accent);
         (levelUp.oldSprite, levelUp.newSprite) = (ui.oldMedal, ui.newMedal);
 
-        ui.imagePreviewPanel = Hidden(Box(canvas, "Preview", new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(384, 216), Panel));
+        // Under the pause and photo buttons, over SNAP: clear of photo mode's controls, which come back while it
+        // shows, and of the steering pad, which the run needs again the moment photo mode is DONE.
+        ui.imagePreviewPanel = Hidden(Box(canvas, "Preview", new Vector2(1f, 0f), new Vector2(-24, 164), new Vector2(232, 130), Panel));
         var pop = ui.imagePreviewPanel.AddComponent<ScaleTween>();
         pop.From = new Vector3(0.2f, 0.2f, 1f);
         pop.To = Vector3.One;
@@ -141,9 +147,9 @@ internal static class PanelsLayout
             (sliders[0], sliders[1], sliders[2], sliders[3], sliders[4], sliders[5], sliders[6]);
         var shutter = Button(panel, "Shutter", "", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(120, 120), links.Camera.ScreenShoot, Accent);
         kit.Bilingual(shutter.SceneObject, "Text", "SNAP", "عکس", Centre, Vector2.Zero, new Vector2(110, 60), 30f, Color.Black);
-        ButtonKeys.On(shutter, Key.Space, Key.Enter);
+        shutter.IsDefault = true;
         var done = Button(panel, "Done", "", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(180, 60), () => ui.PictureMode(false), Accent);
-        kit.Bilingual(done.SceneObject, "Text", "DONE  [ESC]", "تمام  [ESC]", Centre, Vector2.Zero, new Vector2(170, 56), 24f, Color.Black);
-        ButtonKeys.On(done, Key.Escape);
+        KeyHints.Caption(kit, done, ControlAction.Back, "DONE", "تمام", new Vector2(170, 56), 24f, Color.Black);
+        done.SceneObject.AddComponent<BackButton>();
     }
 }

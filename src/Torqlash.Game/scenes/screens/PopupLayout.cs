@@ -26,7 +26,7 @@ internal static class PopupLayout
         // The keys land on the answer that changes nothing, and back gives it.
         foreach (var safe in new[] { popup.okButton, popup.cancelButton })
         {
-            safe.FocusFirst = true;
+            safe.IsDefault = true;
             safe.SceneObject.AddComponent<BackButton>();
         }
         popup.inputBox = UiFactory.CreateTextInput(box, "Input", "", 26f, new Vector2(520, 56));

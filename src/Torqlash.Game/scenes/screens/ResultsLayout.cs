@@ -3,6 +3,7 @@ using Torqlash.Engine.Core;
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using Torqlash.Game.Ui.Kit;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
@@ -48,12 +49,15 @@ internal static class ResultsLayout
         kit.Bilingual(card.allOwnedRow, "Caption", "EVERY CAR IS YOURS", "همه ماشین ها مال توست", TopLeft, Vector2.Zero, new Vector2(600, 32), 24f, Accent);
 
         card.playAgainButton = Button(obj, "Play again", "", new Vector2(0.5f, 1f), new Vector2(-110, -28), new Vector2(380, 76), links.Game.PlayAgain, Accent);
-        kit.Bilingual(card.playAgainButton.SceneObject, "Text", "PLAY AGAIN  [ENTER]", "دوباره  [ENTER]", Centre, Vector2.Zero, new Vector2(370, 66), 28f, Color.Black);
+        KeyHints.Caption(kit, card.playAgainButton, ControlAction.Confirm, "PLAY AGAIN", "دوباره", new Vector2(370, 66), 28f, Color.Black);
         card.menuButton = Button(obj, "Menu", "", new Vector2(0.5f, 1f), new Vector2(210, -28), new Vector2(220, 76), links.Game.BackToMenu,
             PlainButton);
-        kit.Bilingual(card.menuButton.SceneObject, "Text", "MENU  [ESC]", "منو  [ESC]", Centre, Vector2.Zero, new Vector2(210, 66), 24f);
-        ButtonKeys.On(card.playAgainButton, Key.Enter, Key.Space, Key.R);
-        ButtonKeys.On(card.menuButton, Key.Escape, Key.M);
+        KeyHints.Caption(kit, card.menuButton, ControlAction.Back, "MENU", "منو", new Vector2(210, 66), 24f);
+        // Confirm plays again and back goes to the menu, as on every screen; R and M besides.
+        card.playAgainButton.IsDefault = true;
+        ButtonKeys.On(card.playAgainButton, Key.R);
+        card.menuButton.SceneObject.AddComponent<BackButton>();
+        ButtonKeys.On(card.menuButton, Key.M);
         obj.SetActive(false);
         return card;
     }

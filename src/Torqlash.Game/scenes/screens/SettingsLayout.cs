@@ -62,6 +62,7 @@ internal static class SettingsLayout
         Caption("WINDOW", "پنجره");
         var mode = Button(page, "Window mode", "", TopLeft, At(row, ControlX), new Vector2(300, 40), menu.ToggleWindowMode, Dark, 20f);
         menu.windowModeText = LiveLabel(mode.SceneObject, "Text", Centre, Vector2.Zero, new Vector2(290, 36), 20f);
+        // Where the keys start; the settings have no main button, so confirm never toggles a row unseen.
         mode.FocusFirst = true;
 
         row++;

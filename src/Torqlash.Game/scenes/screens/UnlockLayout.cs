@@ -1,8 +1,8 @@
 using System.Numerics;
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
 using Torqlash.Game.Ui;
+using Torqlash.Game.Ui.Controls;
 using Torqlash.Game.Ui.Kit;
 using static Torqlash.Game.Ui.Kit.UiKit;
 using static Torqlash.Game.Ui.Kit.UiPalette;
@@ -19,8 +19,10 @@ internal static class UnlockLayout
         kit.Bilingual(caption, "Title", "NEW CAR UNLOCKED!", "ماشین جدید باز شد!", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(620, 50), 40f, Accent);
         ui.unlockCarName = Label(caption, "Name", "", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(620, 52), 44f);
         var go = Button(screen, "Continue", "", new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(360, 76), ui.CloseUnlockedCar, Accent);
-        kit.Bilingual(go.SceneObject, "Text", "CONTINUE  [ENTER]", "ادامه  [ENTER]", Centre, Vector2.Zero, new Vector2(350, 66), 28f, Color.Black);
-        ButtonKeys.On(go, Key.Enter, Key.Space, Key.Escape);
+        KeyHints.Caption(kit, go, ControlAction.Confirm, "CONTINUE", "ادامه", new Vector2(350, 66), 28f, Color.Black);
+        // Confirm or back: the one way on.
+        go.IsDefault = true;
+        go.SceneObject.AddComponent<BackButton>();
         ui.unlockCaption = Hidden(screen);
     }
 }

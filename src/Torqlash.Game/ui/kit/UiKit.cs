@@ -78,7 +78,7 @@ internal sealed class UiKit
 
     /// <summary>
     /// One text in both languages: an English label and a Persian one at the same place, switched by the
-    /// language manager. The Persian is given as read and typed and shaped when the label first runs,
+    /// language manager. The Persian is given as read and typed and shaped when the label first wakes,
     /// unless <paramref name="shape"/> is off for labels whose texts come ready for display.
     /// </summary>
     public (Label En, Label Fa) Bilingual(SceneObject parent, string name, string english, string persian, Vector2 anchor, Vector2 position,

@@ -3,7 +3,10 @@ using Torqlash.Engine.UI;
 
 namespace Torqlash.Game.Ui.Text;
 
-/// <summary>Converts a label's logical Persian text for display once, when it first runs, and again on demand.</summary>
+/// <summary>
+/// Converts a label's logical Persian text for display once, when it first wakes, and again on demand. A panel
+/// built hidden wakes the moment it is shown, so even the frame it comes up in reads right.
+/// </summary>
 public sealed class ScrLableFaConvertor : Component
 {
     /// <summary>The label to convert; the label on this object when not set.</summary>
@@ -14,7 +17,7 @@ public sealed class ScrLableFaConvertor : Component
 
     private readonly WordSpliter _spliter = new();
 
-    protected override void Start()
+    protected override void Awake()
     {
         lable ??= GetComponent<Label>();
         if (lable is null) return;

@@ -41,6 +41,19 @@ public sealed class ScreenLayoutTests
         Assert.True(ui.pausePanel!.GetComponentInChildren<Engine.UI.Button>()!.Click());
         game.Host.RunFrames(2);
 
+        // A shot taken and photo mode left while its preview still shows: the run's buttons stay in reach.
+        Assert.True(ui.pictureModeButton!.Click());
+        game.Host.RunFrames(2);
+        game.Runtime.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "Shutter").Click();
+        game.Host.RunSeconds(2.3f);
+        Look("photo mode beside the shot's preview");
+        Assert.True(game.Runtime.FindObjectsOfType<Engine.UI.Button>().Single(b => b.Name == "Done").Click());
+        game.Host.RunFrames(2);
+        Assert.True(ui.imagePreviewPanel!.ActiveSelf);
+        Look("the shot's preview over the run");
+        var reach = game.Runtime.Ui.Reachable();
+        Assert.All(new[] { ui.lbuttom, ui.rbuttom, ui.pauseButton, ui.pictureModeButton }, b => Assert.Contains(b!, reach));
+
         Busy(game);
         game.PlayerCar!.CarHit(10_000f);
         game.Host.RunFrames(2);

@@ -1,5 +1,6 @@
 using Torqlash.Engine.Input;
 using Torqlash.Engine.UI;
+using Torqlash.Game.Run;
 using Torqlash.Game.Tests.Support;
 
 namespace Torqlash.Game.Tests.Ui.Controls;
@@ -34,6 +35,8 @@ public sealed class PlayerControlsTests : IDisposable
 
     private bool Paused => _game.Ui.pausePanel!.ActiveSelf && _game.Runtime.Time.TimeScale == 0f;
 
+    private bool RingShown => _game.Runtime.Ui is { FocusVisible: true, Focused: { } f } ui && ui.Reachable().Contains(f);
+
     private string FocusedName => _game.Runtime.Ui.Focused?.Name ?? "(none)";
 
     private bool RingDrawnAround(Selectable control) =>
@@ -55,9 +58,8 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal(1, _game.Gm.gameOn);
 
         Press(Key.P);
-        Press(Key.Down); // the first press shows where the focus is: on RESUME
-        Assert.Equal("Resume", FocusedName);
-        Press(Key.Down);
+        Press(Key.Down); // the first press moves on from RESUME, the pause's main button, as every later one does
+        Assert.Equal("Restart", FocusedName);
         Press(Key.Down);
         Assert.Equal("Settings", FocusedName);
         Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
@@ -74,9 +76,9 @@ public sealed class PlayerControlsTests : IDisposable
     }
 
     [Fact]
-    public void Menu_IsWalkedWithTheArrows_FromThePlayButton_AndThePointerHidesTheRing()
+    public void Menu_IsWalkedWithTheArrows_FromThePlayButton_AndAfterThePointer_EnterPlays()
     {
-        Press(Key.Down);
+        Press(Key.Up); // nothing above the play button: the first press shows the focus on it
         Assert.Equal("Play", FocusedName);
         Press(Key.Down);
         string below = FocusedName;
@@ -88,10 +90,36 @@ public sealed class PlayerControlsTests : IDisposable
         Assert.Equal("Play", FocusedName);
         Assert.True(RingDrawnAround(_game.Runtime.Ui.Focused!));
 
+        Press(Key.Down);
         _keys.Move(Now, 10, 10);
         _game.Host.RunFrames(2);
         Assert.False(_game.Runtime.Ui.FocusVisible);
         Assert.Equal(0, _game.Gm.gameOn);
+        Press(Key.Enter); // the ring is gone from the button below: Enter presses the one it would, PLAY
+        Assert.Equal(1, _game.Gm.gameOn);
+    }
+
+    [Fact]
+    public void ATurnHeldOrTappedAsTheCarIsWrecked_WalksNoFocus_SoEnterStillPlaysAgain()
+    {
+        Press(Key.Enter);
+        _game.Host.RunSeconds(1f);
+        var firstRun = _game.Gm;
+        _keys.KeyDown(Now, Key.D); // steering right (also the menus' right), held through the wreck and after
+        _game.Host.RunFrames(3);
+        _game.PlayerCar!.CarHit(10_000f);
+        _game.Host.RunFrames(2);
+        Assert.True(_game.Ui.refillPanel!.ActiveInHierarchy);
+        Press(Key.A); // and a tap the other way as it happens
+        Assert.False(RingShown);
+
+        Press(Key.Escape);
+        Assert.True(_game.Ui.resultsCard!.Shown);
+        _game.Host.RunSeconds(1f);
+        Assert.False(RingShown);
+        _keys.KeyUp(Now, Key.D);
+        Press(Key.Enter);
+        new GameScript(_game.Host).Until("the next run", () => GameManager.Instance is { gameOn: 1 } gm && gm != firstRun, 2f).Run();
     }
 
     [Fact]

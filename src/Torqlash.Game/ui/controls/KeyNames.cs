@@ -1,8 +1,8 @@
 using Torqlash.Engine.Input;
 
-namespace Torqlash.Game.Ui.Settings;
+namespace Torqlash.Game.Ui.Controls;
 
-/// <summary>Keys and gamepad buttons as the controls page writes them.</summary>
+/// <summary>Keys and gamepad buttons as the player reads them: on the controls page, and in the hints on buttons.</summary>
 public static class KeyNames
 {
     public const string Empty = "-";

@@ -28,7 +28,7 @@ public sealed class ArsenalPeakBenchmark : IBenchmark
         ReturningPlayer.Prepare(game.Runtime.Prefs);
         game.Runtime.Log.Enabled = false;
         var exceptions = new ExceptionWatch(game.Runtime.Log);
-        var steering = Steering.Alternating(Seed);
+        var steering = new ArenaKeeper(Seed);
         var peak = new ArsenalPeak(game.Runtime);
         var player = new Player(game, steering, wantsRevive: () => true);
 
@@ -45,15 +45,17 @@ public sealed class ArsenalPeakBenchmark : IBenchmark
         var frames = new List<double>(MeasuredFrames);
         int most = 0, bullets = 0, rockets = 0;
         var clock = new Stopwatch();
-        while (frames.Count < MeasuredFrames && GameManager.Instance == run)
+        // The run must stay on for every measured frame: a run that ended would time the results card.
+        while (frames.Count < MeasuredFrames)
         {
-            if (run.gameOn == 1) steering.Drive(game.Input, game.RealSeconds);
+            if (GameManager.Instance != run || run.gameOn != 1)
+                throw new InvalidOperationException(
+                    $"The peak did not last: {frames.Count} of {MeasuredFrames} frames measured. {game.Describe()}");
+            steering.Drive(game.Input, game.RealSeconds);
             peak.Keep();
             clock.Restart();
             game.Host.RunFrames(1);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            if (run.gameOn != 1) continue;
-            frames.Add(ms);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
             if (frames.Count % 60 != 0) continue;
             most = Math.Max(most, game.Runtime.AllObjects().Count());
             bullets = Math.Max(bullets, game.Runtime.FindObjectsOfType<Bullets>().Length);

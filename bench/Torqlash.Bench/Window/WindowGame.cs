@@ -11,14 +11,14 @@ namespace Torqlash.Bench.Window;
 
 /// <summary>
 /// The real game in a window of this process, played as a returning player would: play is pressed
-/// whenever the menu is up (panels over it closed), A and D are held in turns during a run. Frames run
-/// on the wall's clock. <paramref name="uncapped"/> turns the frame cap off before every frame, since
-/// the game asks for 60 frames a second again at every scene load.
+/// whenever the menu is up (panels over it closed), the car weaves over the open ground during a run.
+/// Frames run on the wall's clock. <paramref name="uncapped"/> turns the frame cap off before every
+/// frame, since the game asks for 60 frames a second again at every scene load.
 /// </summary>
 internal sealed class WindowGame : IDisposable
 {
     private readonly ScriptedInput _input = new();
-    private readonly Steering _steering = Steering.Alternating(seed: 3);
+    private readonly ArenaKeeper _steering = new(seed: 3);
     private readonly MenuPresser _menu;
     private readonly bool _uncapped;
     private readonly Stopwatch _clock = new();

@@ -28,6 +28,7 @@ internal static class GameStart
     {
         GameScenes.Register(runtime, new GameSettings { PcControl = options.PcControl, RoomPort = options.RoomPort ?? 0 });
         WindowFocusPause.Create(runtime, GamePlatform.Current.Pause);
+        MenuClock.Create(runtime);
         runtime.Scenes.LoadScene(BuildIndex.Startup);
     }
 }

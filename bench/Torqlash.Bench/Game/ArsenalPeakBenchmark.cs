@@ -18,12 +18,20 @@ public sealed class ArsenalPeakBenchmark : IBenchmark
     private const float FillBudget = 40f;
     private const int MeasuredFrames = 1800;
     private const double Goal = 2.0;
+    private static readonly TimeSpan WallLimit = TimeSpan.FromSeconds(150);
 
     public string Name => "arsenal-peak";
     public string Description => "headless frame time at a run's peak: last wave full, helicopter, six turrets, guns and drone firing (goal <= 2 ms median)";
 
     public void Run(BenchReport report)
     {
+        // A frame that never returns cannot be cut short from this thread: past the limit the process
+        // ends without a figure rather than hang.
+        using var watchdog = new Timer(_ =>
+        {
+            Console.Error.WriteLine($"{Name}: no figure, the run did not finish within {WallLimit.TotalSeconds} s.");
+            Environment.Exit(1);
+        }, null, WallLimit, Timeout.InfiniteTimeSpan);
         using var game = new HeadlessGame(Seed, timeFrames: false);
         ReturningPlayer.Prepare(game.Runtime.Prefs);
         game.Runtime.Log.Enabled = false;

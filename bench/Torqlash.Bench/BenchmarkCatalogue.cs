@@ -16,8 +16,8 @@ public static class BenchmarkCatalogue
         new RenderBenchmark(), new GameWindowBenchmark(), new GameHeadlessBenchmark(), new GameSoakBenchmark(),
         new ArsenalPeakBenchmark(), new GameWindowBenchmark(peak: true), new ArsenalSoakBenchmark(), new CameraSightBenchmark(),
         new ServerBenchmark(), new ServerFuzzBenchmark(), new ServerCrashBenchmark(), new RelayBenchmark(), new ServerPostgresBenchmark(),
-        new GameWindowSoakBenchmark(), new GameKillBenchmark(), new InputScriptBenchmark(),
+        new GameKillBenchmark(), new InputScriptBenchmark(),
         new FrameGarbageBenchmark(), new WindowSessionBenchmark("window-session", minutes: 2),
-        new WindowSessionBenchmark("window-soak", minutes: 30),
+        new WindowSessionBenchmark("window-soak", minutes: 30), new StartupMenuBenchmark(),
     ];
 }

@@ -18,17 +18,25 @@ public sealed class ArsenalPeakBenchmark : IBenchmark
     private const float FillBudget = 40f;
     private const int MeasuredFrames = 1800;
     private const double Goal = 2.0;
+    private static readonly TimeSpan WallLimit = TimeSpan.FromSeconds(150);
 
     public string Name => "arsenal-peak";
     public string Description => "headless frame time at a run's peak: last wave full, helicopter, six turrets, guns and drone firing (goal <= 2 ms median)";
 
     public void Run(BenchReport report)
     {
+        // A frame that never returns cannot be cut short from this thread: past the limit the process
+        // ends without a figure rather than hang.
+        using var watchdog = new Timer(_ =>
+        {
+            Console.Error.WriteLine($"{Name}: no figure, the run did not finish within {WallLimit.TotalSeconds} s.");
+            Environment.Exit(1);
+        }, null, WallLimit, Timeout.InfiniteTimeSpan);
         using var game = new HeadlessGame(Seed, timeFrames: false);
         ReturningPlayer.Prepare(game.Runtime.Prefs);
         game.Runtime.Log.Enabled = false;
         var exceptions = new ExceptionWatch(game.Runtime.Log);
-        var steering = Steering.Alternating(Seed);
+        var steering = new ArenaKeeper(Seed);
         var peak = new ArsenalPeak(game.Runtime);
         var player = new Player(game, steering, wantsRevive: () => true);
 
@@ -45,15 +53,17 @@ public sealed class ArsenalPeakBenchmark : IBenchmark
         var frames = new List<double>(MeasuredFrames);
         int most = 0, bullets = 0, rockets = 0;
         var clock = new Stopwatch();
-        while (frames.Count < MeasuredFrames && GameManager.Instance == run)
+        // The run must stay on for every measured frame: a run that ended would time the results card.
+        while (frames.Count < MeasuredFrames)
         {
-            if (run.gameOn == 1) steering.Drive(game.Input, game.RealSeconds);
+            if (GameManager.Instance != run || run.gameOn != 1)
+                throw new InvalidOperationException(
+                    $"The peak did not last: {frames.Count} of {MeasuredFrames} frames measured. {game.Describe()}");
+            steering.Drive(game.Input, game.RealSeconds);
             peak.Keep();
             clock.Restart();
             game.Host.RunFrames(1);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            if (run.gameOn != 1) continue;
-            frames.Add(ms);
+            frames.Add(clock.Elapsed.TotalMilliseconds);
             if (frames.Count % 60 != 0) continue;
             most = Math.Max(most, game.Runtime.AllObjects().Count());
             bullets = Math.Max(bullets, game.Runtime.FindObjectsOfType<Bullets>().Length);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Torqlash.Bench.Physics;
 using Torqlash.Tests.Shared;
 
@@ -17,6 +18,7 @@ public sealed class GameHeadlessBenchmark : IBenchmark
     private const double DrivenEnough = 60.0;
     private const float RunBudget = 600f;
     private const int MostRuns = 20;
+    private const double SlowFrame = 20;
 
     public string Name => "game-headless";
     public string Description => "start-up to menu, then whole runs to the car's end and reload until a minute is driven, headless (simulated/real, goal >= 100x)";
@@ -30,10 +32,12 @@ public sealed class GameHeadlessBenchmark : IBenchmark
 
         long allocatedBefore = GC.GetTotalAllocatedBytes();
         int gen0Before = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2);
+        var jitBefore = JitInfo.GetCompilationTime(currentThread: true);
         var watch = Stopwatch.StartNew();
         game.Boot();
         player.ReachTheMenu();
         double startup = watch.Elapsed.TotalSeconds;
+        var jitStartup = JitInfo.GetCompilationTime(currentThread: true) - jitBefore;
         var runs = new List<RunResult>();
         do runs.Add(player.PlayRun(RunBudget));
         while (runs.Sum(r => r.Driven) < DrivenEnough && runs.Count < MostRuns);
@@ -60,6 +64,12 @@ public sealed class GameHeadlessBenchmark : IBenchmark
         report.Figure("gc_gen0", GC.CollectionCount(0) - gen0Before, "collections");
         report.Figure("gc_gen2", GC.CollectionCount(2) - gen2Before, "collections");
         report.Figure("startup_real", startup, "s");
+        report.Figure("jit_main_thread.startup", jitStartup.TotalMilliseconds, "ms");
+        report.Figure("jit_main_thread.whole", (JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds, "ms");
+        // Scene builds, the run's start and the reloads: the frames a cold process pays most for.
+        report.Figure("frames_over_20ms", game.FrameMs.Count(ms => ms > SlowFrame), "frames");
+        report.Figure("frames_over_20ms.sum", game.FrameMs.Where(ms => ms > SlowFrame).Sum(), "ms");
+        report.Figure("frames_up_to_20ms.sum", game.FrameMs.Where(ms => ms <= SlowFrame).Sum(), "ms");
         report.Figure("game_clock", game.GameSeconds, "s");
         report.Figure("simulated", game.RealSeconds, "s");
         report.Figure("real", real, "s");

@@ -6,6 +6,7 @@ using Torqlash.Game.Car;
 using Torqlash.Game.Platform;
 using Torqlash.Game.Run;
 using Torqlash.Game.Scenes;
+using Torqlash.Game.Services;
 using Torqlash.Game.Ui;
 using Torqlash.Game;
 using Torqlash.Tests.Shared;
@@ -30,6 +31,8 @@ internal sealed class HeadlessGame : IDisposable
         Host = new HeadlessHost(seed, frameTime: 1f / 60f);
         // A refused port for the game's server: a fresh start signs in, and must talk to no one while measured.
         DesktopPlatform.Install(Runtime, LoopbackPort.Url());
+        // As the program does too: the services settings are read on a pool thread beside the set-up.
+        OrvaneServices.instance.LoadSettingInBackground();
         GameScenes.Register(Runtime, new GameSettings { PcControl = false, RoomPort = LoopbackPort.Udp() });
         Runtime.Input.Sources.Add(Input);
     }

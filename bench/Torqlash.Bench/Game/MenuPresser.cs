@@ -7,8 +7,9 @@ using Torqlash.Game.Ui;
 namespace Torqlash.Bench.Game;
 
 /// <summary>
-/// What a player at the menu does, for a benchmark that plays in a window: closes whatever panel the game
-/// opened over the menu, and presses play whenever the menu waits for it, so each run is followed by the next.
+/// What a player between runs does, for a benchmark that plays in a window: goes back to the menu from the
+/// run's results card, closes whatever panel the game opened over the menu, and presses play whenever the
+/// menu waits for it, so each run is followed by the next.
 /// </summary>
 internal sealed class MenuPresser(Runtime runtime, ScriptedInput input)
 {
@@ -21,6 +22,7 @@ internal sealed class MenuPresser(Runtime runtime, ScriptedInput input)
     {
         if (now < _nextTapAt || GameManager.Instance is not { gameOn: 0 } || UiManager.Instance is not { } ui) return;
         Button? target = ui.playButton is { } play && play.IsInteractable() ? play
+            : ui.resultsCard is { Shown: true, menuButton: { } menu } && menu.IsInteractable() ? menu
             : runtime.FindObjectsOfType<Button>().FirstOrDefault(b => b.SceneObject.Name is "Back" or "Close" or "CloseButton" && b.IsInteractable());
         if (target is null) return;
         input.ClickOn(now + 0.001, target);

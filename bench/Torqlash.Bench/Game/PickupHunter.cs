@@ -33,7 +33,7 @@ internal sealed class PickupHunter(HeadlessGame game, int seed) : IDriver
             return;
         }
         _nextAt = now + Hold;
-        float turn = SignedAngle(car.Transform.Forward, target.Value - car.Transform.Position);
+        float turn = Heading.SignedAngle(car.Transform.Forward, target.Value - car.Transform.Position);
         if (turn > AheadDegrees) input.Hold(Key.D, now, _nextAt);
         else if (turn < -AheadDegrees) input.Hold(Key.A, now, _nextAt);
     }
@@ -62,14 +62,5 @@ internal sealed class PickupHunter(HeadlessGame game, int seed) : IDriver
             if (d < bestDistance) (best, bestDistance) = (at, d);
         }
         return best;
-    }
-
-    /// <summary>Degrees to turn right (positive) or left about the world's up axis to face <paramref name="to"/>.</summary>
-    private static float SignedAngle(Vector3 forward, Vector3 to)
-    {
-        float heading = MathF.Atan2(forward.X, forward.Z);
-        float wanted = MathF.Atan2(to.X, to.Z);
-        float d = (wanted - heading) * 180f / MathF.PI;
-        return (d + 540f) % 360f - 180f;
     }
 }

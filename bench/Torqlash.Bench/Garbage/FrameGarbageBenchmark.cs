@@ -8,7 +8,7 @@ namespace Torqlash.Bench.Garbage;
 
 /// <summary>
 /// Bytes the game allocates on its own thread per headless frame, in a steady run of a returning player
-/// (well into the first wave, the car steering left and right) and at a run's peak (<see cref="ArsenalPeak"/>).
+/// (well into the first wave, the car weaving over the open ground) and at a run's peak (<see cref="ArsenalPeak"/>).
 /// A frame that allocates now and then (a wave start, a shot fired, the runtime recompiling a hot method)
 /// shows in the mean; garbage made every frame shows in the median and the quietest second.
 /// With --types it names what was allocated most, from the runtime's own allocation samples.
@@ -57,11 +57,11 @@ public sealed class FrameGarbageBenchmark : IBenchmark
         types?.Report("peak", Console.Error);
     }
 
-    private static Steering StartRun(HeadlessGame game)
+    private static ArenaKeeper StartRun(HeadlessGame game)
     {
         ReturningPlayer.Prepare(game.Runtime.Prefs);
         game.Runtime.Log.Enabled = false;
-        var steering = Steering.Alternating(Seed);
+        var steering = new ArenaKeeper(Seed);
         var player = new Player(game, steering, wantsRevive: () => true);
         game.Boot();
         player.ReachTheMenu();

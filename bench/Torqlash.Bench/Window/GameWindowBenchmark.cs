@@ -14,7 +14,7 @@ namespace Torqlash.Bench.Window;
 
 /// <summary>
 /// Frame times of the real game at 1280×720 for a returning player: the arena with its HUD and a run in
-/// progress (play is pressed whenever the menu is up, A and D are held in turns), against an empty frame
+/// progress (play is pressed whenever the menu is up, the car weaves over the open ground), against an empty frame
 /// (a camera and its sky) in the same window, with the frame cap off throughout. Only frames of a run
 /// under way are timed. Runs in this process; where no display is set it starts itself again under
 /// xvfb-run. Its peak form holds the busiest moment of a run (<see cref="ArsenalPeak"/>) while it

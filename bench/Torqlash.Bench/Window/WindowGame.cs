@@ -11,14 +11,16 @@ namespace Torqlash.Bench.Window;
 
 /// <summary>
 /// The real game in a window of this process, played as a returning player would: play is pressed
-/// whenever the menu is up (panels over it closed), A and D are held in turns during a run. Frames run
-/// on the wall's clock. <paramref name="uncapped"/> turns the frame cap off before every frame, since
-/// the game asks for 60 frames a second again at every scene load.
+/// whenever the menu is up (panels over it closed), A and D are held in turns during a run (at the peak,
+/// the car weaves over the open ground instead).
+/// Frames run on the wall's clock. <paramref name="uncapped"/> turns the frame cap off before every
+/// frame, since the game asks for 60 frames a second again at every scene load.
 /// </summary>
 internal sealed class WindowGame : IDisposable
 {
+    private const int Seed = 3;
     private readonly ScriptedInput _input = new();
-    private readonly Steering _steering = Steering.Alternating(seed: 3);
+    private readonly IDriver _steering;
     private readonly MenuPresser _menu;
     private readonly bool _uncapped;
     private readonly Stopwatch _clock = new();
@@ -29,6 +31,8 @@ internal sealed class WindowGame : IDisposable
     public WindowGame(string data, bool uncapped, bool peak = false)
     {
         _uncapped = uncapped;
+        // The peak must last while it is measured; otherwise runs end now and then, and the next one starts.
+        _steering = peak ? new ArenaKeeper(Seed) : Steering.Alternating(Seed);
         Runtime = new Runtime(new RuntimeOptions { DataDirectory = data });
         StandardErrorLog.Attach(Runtime.Log, Console.Error);
         // A returning player: the first run is the waves, not the tutorial with no enemies in it.
@@ -37,7 +41,9 @@ internal sealed class WindowGame : IDisposable
         _menu = new MenuPresser(Runtime, _input);
         Peak = peak ? new ArsenalPeak(Runtime) : null;
         // The game's server stays out of the measurement: a refused port, and none started here.
-        _server = GameStart.Begin(Runtime, new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true }, Console.Error);
+        var options = new DesktopOptions { ServerUrl = LoopbackPort.Url(), NoServer = true };
+        _server = GameStart.Services(Runtime, options, Console.Error);
+        GameStart.Scenes(Runtime, options);
         _clock.Start();
     }
 

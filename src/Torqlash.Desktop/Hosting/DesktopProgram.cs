@@ -69,17 +69,17 @@ internal static class DesktopProgram
 
     private static int Play(Runtime runtime, DesktopOptions options, ScriptedInput? script, TextWriter error)
     {
-        // The sounds are made while the window opens, which takes about as long.
+        // The sounds are made, and the game server asked for and started, while the window opens.
         if (!options.Showcase) BackgroundStart.Begin();
+        using var server = options.Showcase ? null : GameStart.Services(runtime, options, error);
         using var host = new DesktopHost(runtime, options, script);
-        GameServer? server = null;
         if (options.Showcase)
         {
             runtime.Scenes.Register(ShowcaseScene.Definition(host.AddPainter));
             runtime.Scenes.LoadScene(ShowcaseScene.BuildIndex);
         }
-        else server = GameStart.Begin(runtime, options, error);
-        using (server) return RunWindow(host, runtime, options);
+        else GameStart.Scenes(runtime, options);
+        return RunWindow(host, runtime, options);
     }
 
     private static int RunWindow(DesktopHost host, Runtime runtime, DesktopOptions options)

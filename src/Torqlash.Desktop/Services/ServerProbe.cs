@@ -1,9 +1,14 @@
+using System.Net;
+using System.Net.Sockets;
 using Torqlash.Game.Services;
 using Torqlash.Wire;
 
 namespace Torqlash.Desktop.Services;
 
-/// <summary>Who answers at a server address, asked once at start-up, before the game runs.</summary>
+/// <summary>
+/// Who answers at a server address on this machine, asked once at start-up, before the program serves
+/// it itself. On loopback a connection is taken or refused at once, so only the HTTP exchange has a time-out.
+/// </summary>
 internal static class ServerProbe
 {
     public enum Answer
@@ -20,6 +25,9 @@ internal static class ServerProbe
 
     public static Answer Ask(Uri baseAddress, string cryptKey, TimeSpan timeout)
     {
+        // A refused connection is the usual answer (the first copy of the game on this machine), and a
+        // bare connect learns it without setting up an HTTP client, which costs tens of milliseconds at start.
+        if (!Listens(baseAddress)) return Answer.Nobody;
         using var client = new HttpClient { Timeout = timeout };
         byte[] body;
         try
@@ -44,6 +52,21 @@ internal static class ServerProbe
                                        or System.Text.DecoderFallbackException or ArgumentException)
         {
             return Answer.SomethingElse;
+        }
+    }
+
+    private static bool Listens(Uri address)
+    {
+        var ip = IPAddress.TryParse(address.DnsSafeHost, out var parsed) ? parsed : IPAddress.Loopback;
+        using var socket = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Connect(new IPEndPoint(ip, address.Port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
         }
     }
 }

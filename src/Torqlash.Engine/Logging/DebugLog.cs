@@ -4,7 +4,8 @@ namespace Torqlash.Engine.Logging;
 
 /// <summary>
 /// The debug log: every line goes to the listeners (the desktop writes them to standard error) and
-/// the most recent ones are kept for tests to read.
+/// the most recent ones are kept for tests to read. Lines may come from any thread (a server starting
+/// beside the game logs from its own); each is written whole, in one order for every listener.
 /// </summary>
 public sealed class DebugLog
 {
@@ -20,11 +21,21 @@ public sealed class DebugLog
 
     public event Action<LogEntry>? Written;
 
-    public IReadOnlyCollection<LogEntry> Recent => _recent;
+    /// <summary>A copy of the lines kept, oldest first.</summary>
+    public IReadOnlyCollection<LogEntry> Recent
+    {
+        get
+        {
+            lock (_recent) return _recent.ToArray();
+        }
+    }
 
-    public int Count(LogLevel level) => _counts[(int)level];
+    public int Count(LogLevel level)
+    {
+        lock (_recent) return _counts[(int)level];
+    }
 
-    public IEnumerable<LogEntry> Exceptions => _recent.Where(e => e.Level == LogLevel.Exception);
+    public IEnumerable<LogEntry> Exceptions => Recent.Where(e => e.Level == LogLevel.Exception);
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -41,17 +52,23 @@ public sealed class DebugLog
     public void Exception(Exception e, string context) =>
         Write(LogLevel.Exception, $"Exception in {context}: {e.GetType().Name}: {e.Message}", e);
 
-    public bool Contains(string fragment) => _recent.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment) => Recent.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
-    public void Clear() => _recent.Clear();
+    public void Clear()
+    {
+        lock (_recent) _recent.Clear();
+    }
 
     private void Write(LogLevel level, string message, Exception? e = null)
     {
         if (!Enabled && level < LogLevel.Error) return;
         var entry = new LogEntry(level, message, _frame(), e);
-        _counts[(int)level]++;
-        _recent.Enqueue(entry);
-        if (_recent.Count > Keep) _recent.Dequeue();
-        Written?.Invoke(entry);
+        lock (_recent)
+        {
+            _counts[(int)level]++;
+            _recent.Enqueue(entry);
+            if (_recent.Count > Keep) _recent.Dequeue();
+            Written?.Invoke(entry);
+        }
     }
 }

@@ -9,6 +9,8 @@ public sealed class Label : Graphic
 {
     private string _text = "";
     private float _fontSize = 24f;
+    private LabelLayoutKey _laidOutFor;
+    private List<TextLine>? _laidOut;
 
     public Label() => RaycastTarget = false;
 
@@ -41,14 +43,24 @@ public sealed class Label : Graphic
     internal int CaretIndex { get; set; } = -1;
 
     /// <summary>The lines as they are drawn now, in window pixels.</summary>
-    public List<TextLine> LayoutLines()
+    public IReadOnlyList<TextLine> LayoutLines()
     {
         var frame = RectTransform.GetFrame();
         return LayoutLines(frame, Ui.TextMeasurer);
     }
 
-    private List<TextLine> LayoutLines(in UiFrame frame, ITextMeasurer measurer) =>
-        TextLayout.Layout(_text, frame.ScreenRect, PixelFontSize(frame), Alignment, VerticalAlignment, Wrap, RightToLeft, measurer);
+    // Most labels show the same text in the same place frame after frame: their lines are laid out again
+    // only when something they are laid out from has changed.
+    private List<TextLine> LayoutLines(in UiFrame frame, ITextMeasurer measurer)
+    {
+        var key = new LabelLayoutKey(_text, frame.ScreenRect, PixelFontSize(frame), Alignment, VerticalAlignment, Wrap, RightToLeft, measurer);
+        if (_laidOut is null || key != _laidOutFor)
+        {
+            _laidOut = TextLayout.Layout(_text, key.Box, key.PixelSize, Alignment, VerticalAlignment, Wrap, RightToLeft, measurer);
+            _laidOutFor = key;
+        }
+        return _laidOut;
+    }
 
     private float PixelFontSize(in UiFrame frame) => _fontSize * MathF.Abs(frame.Scale.Y);
 

@@ -44,6 +44,8 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
     private QuickMatch? _match;
     private bool _ending, _reachable;
     private float _nextReport;
+    private Task? _servicesReady;
+    private double _connectBy;
 
     private static GameManager? Game => GameManager.Instance;
     private static UiManager? Ui => UiManager.instance;
@@ -90,12 +92,24 @@ public sealed partial class PhotonConnect : Component, IOnlineRoom
         };
         _match.Ended += OnMatchEnded;
         WatchObjects(_client);
-        _client.Connect();
+        _servicesReady = GamePlatform.Current.ServicesReady;
+        _connectBy = Time.RealtimeSinceStartup + GamePlatform.ServicesReadyLimit.TotalSeconds;
+        ConnectOnceServed();
+    }
+
+    // The relay comes with the game-services server, which the desktop program may still be starting:
+    // the client connects once that is done, or after a bounded wait to whatever listens by then.
+    private void ConnectOnceServed()
+    {
+        if (_servicesReady is not { } ready || (!ready.IsCompleted && Time.RealtimeSinceStartup < _connectBy)) return;
+        _servicesReady = null;
+        _client!.Connect();
     }
 
     protected override void Update()
     {
         if (_client is null) return;
+        ConnectOnceServed();
         SendOwnPoses();
         _client.Service();
         ShowOnlineButton();

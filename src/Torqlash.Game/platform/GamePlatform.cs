@@ -47,6 +47,16 @@ public sealed class GamePlatform
     /// </summary>
     public string? ServerUrl { get; set; }
 
+    /// <summary>
+    /// Ends when the game-services server can be asked: the desktop program starts its own beside the
+    /// window, and a request made before then waits for it (at most <see cref="ServicesReadyLimit"/>)
+    /// rather than fail on a port nobody listens on yet. Done already where nothing is started.
+    /// </summary>
+    public Task ServicesReady { get; set; } = Task.CompletedTask;
+
+    /// <summary>The longest a request or the rooms wait for <see cref="ServicesReady"/> before trying all the same.</summary>
+    public static readonly TimeSpan ServicesReadyLimit = TimeSpan.FromSeconds(10);
+
     public bool IsAndroid => Platform == RuntimePlatform.Android;
 
     /// <summary>Makes this the platform of its runtime, which every later look-up in that game finds; the previous one is forgotten.</summary>

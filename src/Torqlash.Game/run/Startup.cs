@@ -70,14 +70,23 @@ public sealed partial class Startup : Component
     /// </summary>
     private IEnumerator SignInThenLoad(OrvaneServices services)
     {
-        bool done = false;
-        services.social.RegisterAndLogin(() => done = true, () => done = true);
+        bool ended = false;
+        // From the sign-in's last callback, so that the game scene's load is asked for in the frame the
+        // sign-in ends rather than at the wait's next look.
+        void End()
+        {
+            if (ended) return;
+            ended = true;
+            if (BanNotice.IsBanned(Runtime)) RefuseBannedAccount();
+            else LoadScene(BuildIndex.Game);
+        }
+
+        services.social.RegisterAndLogin(End, End);
         // Registration and login end by their own time-outs; a sign-in that ends without a callback
         // (a registration that brought no token) must not hold the player here either.
         double until = Time.RealtimeSinceStartup + services.setting.TwoRequestsLimit;
-        yield return new WaitUntil(() => done || Time.RealtimeSinceStartup >= until);
-        if (BanNotice.IsBanned(Runtime)) RefuseBannedAccount();
-        else LoadScene(BuildIndex.Game);
+        yield return new WaitUntil(() => ended || Time.RealtimeSinceStartup >= until);
+        End();
     }
 
     /// <summary>Puts a random tip into the tips label.</summary>

@@ -30,8 +30,25 @@ public sealed class OrvaneServices : Component
         }
     }
 
-    /// <summary>The settings asset, loaded on first access and kept (the defaults, with an error line, if it cannot be read).</summary>
-    public OrvaneServicesSetting setting => mSetting ??= OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
+    private Task<OrvaneServicesSetting>? _settingLoad;
+
+    /// <summary>
+    /// The settings asset, loaded on first access (or taken from <see cref="LoadSettingInBackground"/>,
+    /// waiting for it if it must) and kept; the defaults, with an error line, if it cannot be read.
+    /// </summary>
+    public OrvaneServicesSetting setting => mSetting ??= _settingLoad?.GetAwaiter().GetResult() ?? OrvaneServicesSetting.LoadAsset(GamePlatform.Current);
+
+    /// <summary>
+    /// Starts reading the settings asset on a pool thread, for a program whose main thread has other
+    /// things to do at start (the reader's first use costs tens of milliseconds); the same record then
+    /// becomes <see cref="setting"/>.
+    /// </summary>
+    public Task<OrvaneServicesSetting> LoadSettingInBackground()
+    {
+        if (mSetting is { } loaded) return Task.FromResult(loaded);
+        var platform = GamePlatform.Current;
+        return _settingLoad ??= Task.Run(() => OrvaneServicesSetting.LoadAsset(platform));
+    }
 
     /// <summary>The account API: a new object on every access, as it keeps nothing of its own.</summary>
     public Social social => new();

@@ -126,6 +126,7 @@ public sealed partial class OrvaneServicesSetting
             WriteIndented = true,
             NewLine = "\n",
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = OrvaneServicesSettingJson.Default,
         };
         options.Converters.Add(new ShareImageConverter(loadImage));
         if (asset) options.Converters.Add(new JsonStringEnumConverter());

@@ -1,3 +1,5 @@
+using Torqlash.Game.Platform;
+
 namespace Torqlash.Game.Services;
 
 public sealed partial class Post
@@ -15,13 +17,18 @@ public sealed partial class Post
     };
 
     /// <summary>
-    /// Runs one exchange on the thread pool: it touches nothing of the game, reads the whole reply
-    /// before it completes, and never faults, so the frame loop can take its result without waiting.
+    /// Runs one exchange on the thread pool once the server can be asked (<paramref name="ready"/>,
+    /// waited for a bounded time): it touches nothing of the game, reads the whole reply before it
+    /// completes, and never faults, so the frame loop can take its result without waiting.
     /// </summary>
-    private static async Task<Exchange> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+    private static async Task<Exchange> SendAsync(HttpRequestMessage request, Task ready, CancellationToken cancel)
     {
         try
         {
+            // However the server's start ends (or if it is still under way at the limit), the request
+            // goes out then and meets whatever answers.
+            if (!ready.IsCompleted)
+                await ready.WaitAsync(GamePlatform.ServicesReadyLimit, cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             using (request)
             using (var response = await Http.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false))
             {

@@ -5,6 +5,7 @@ using System.Text.Json;
 using OrvaneTools;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Timing;
+using Torqlash.Game.Platform;
 using Torqlash.Wire;
 
 namespace Torqlash.Game.Services;
@@ -53,7 +54,7 @@ public sealed partial class Post : Component
         {
             var request = new HttpRequestMessage(pairs.Count == 0 ? HttpMethod.Get : HttpMethod.Put, uri);
             if (pairs.Count > 0) request.Content = new ByteArrayContent(Crypt.Encrypt(JsonUtills.ToJson(pairs), CryptKey()));
-            exchange = SendAsync(request, _cancel.Token);
+            exchange = SendAsync(request, GamePlatform.Current.ServicesReady, _cancel.Token);
         }
         return Await(url, exchange, onComplete, onError);
     }

@@ -42,8 +42,8 @@ public sealed class GameServiceHost : IAsyncDisposable
     public IPEndPoint? RelayEndpoint => _relay?.Endpoint;
 
     /// <summary>
-    /// Opens (or creates) the database, brings its schema up to date and starts listening, then starts
-    /// the relay. Throws <see cref="ArgumentException"/> for a key AES cannot take,
+    /// Opens (or creates) the database, brings its schema up to date (while the host is built) and
+    /// starts listening, then starts the relay. Throws <see cref="ArgumentException"/> for a key AES cannot take,
     /// <see cref="ServerAddressInUseException"/> when the HTTP address is taken and
     /// <see cref="RelayListenException"/> when the relay's port is; nothing is left listening after either.
     /// </summary>
@@ -51,12 +51,13 @@ public sealed class GameServiceHost : IAsyncDisposable
     {
         CryptKeyCheck.Validate(settings.CryptKey);
         var store = GameStores.Open(settings);
+        // The schema is brought up to date while the web host is put together; nothing listens before both are done.
+        var migrated = Task.Run(store.MigrateAsync, CancellationToken.None);
         WebApplication? app = null;
         RoomRelay? relay = null;
         bool listening = false;
         try
         {
-            await store.MigrateAsync();
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
             ConfigureLogging(builder.Logging, settings);
             builder.WebHost.UseUrls(settings.Urls);
@@ -78,6 +79,7 @@ public sealed class GameServiceHost : IAsyncDisposable
             pipeline = new RequestPipeline(context);
             app.UseRateLimiter();
             app.MapGameServices(context, pipeline);
+            await migrated;
             await StartListeningAsync(app, settings.Urls, cancellationToken);
             listening = true;
 
@@ -99,6 +101,7 @@ public sealed class GameServiceHost : IAsyncDisposable
         }
         catch
         {
+            await migrated.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing); // the store is not closed under it
             relay?.Dispose();
             if (listening) await app!.StopAsync(CancellationToken.None);
             if (app is not null) await app.DisposeAsync();

@@ -31,7 +31,13 @@ public sealed class GameServerTests
         public string CryptKey { get; }
         public StringWriter ServerLines { get; } = new();
 
-        public GameServer Choose(bool embed = true, int roomPort = 0) => GameServer.Choose(Platform, embed, roomPort, ServerLines);
+        /// <summary>Begins as the program does, and waits (bounded) for the choice to be made.</summary>
+        public GameServer Choose(bool embed = true, int roomPort = 0)
+        {
+            var server = GameServer.Begin(Platform, embed, roomPort, ServerLines);
+            Assert.True(server.Ready.Wait(TimeSpan.FromSeconds(60)), "the game server's start never ended");
+            return server;
+        }
 
         public bool Logged(LogLevel level, string text) => Host.Log.Recent.Any(e => e.Level == level && e.Message.Contains(text));
 

@@ -34,6 +34,33 @@ public class LabelTests
         Assert.Equal((20f, "abcd", h), (run.FontSize, run.Text, run.Alignment));
     }
 
+    // Lines are laid out again only when something they come from changes: each change below must show
+    // in the very next draw, after a draw that laid the old lines out.
+    public static TheoryData<string, Action<Label>, string[], float> Changes => new()
+    {
+        { "text", l => l.Text = "efgh", ["efgh"], 100f },
+        { "font size", l => l.FontSize = 40f, ["abcd ijkl"], 100f },
+        { "alignment", l => l.Alignment = HorizontalAlignment.Right, ["abcd ijkl"], 410f },
+        { "box", l => l.RectTransform.Place(Vector2.Zero, new Vector2(300f, 100f), new Vector2(400f, 100f)), ["abcd ijkl"], 300f },
+        { "wrap width", l => l.RectTransform.Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(60f, 100f)), ["abcd", "ijkl"], 100f },
+        { "direction", l => l.RightToLeft = true, ["abcd ijkl"], 410f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangeAfterADraw_ShowsInTheNextDraw(string what, Action<Label> change, string[] lines, float firstX)
+    {
+        var (rig, label) = Box("abcd ijkl");
+        using var _ = rig;
+        Assert.Equal(["abcd ijkl"], rig.Draw().Texts.Select(t => t.Text));
+
+        change(label);
+        var drawn = rig.Draw().Texts.ToList();
+
+        Assert.True(lines.SequenceEqual(drawn.Select(t => t.Text)), $"after a new {what}: {string.Join(" | ", drawn.Select(t => t.Text))}");
+        Assert.Equal(firstX, drawn[0].Rect.X, 3);
+    }
+
     [Theory]
     [InlineData(HorizontalAlignment.Left)]
     [InlineData(HorizontalAlignment.Right)]

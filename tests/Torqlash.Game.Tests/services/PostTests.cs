@@ -77,6 +77,30 @@ public sealed class PostTests
         Assert.Equal(("error", "500", "server not responding"), (g.Answers[0].Callback, g.Answers[0].Reply.response_type, g.Answers[0].Reply.data));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARequestMadeWhileTheServerStarts_WaitsForTheStart_AndThenGoesOut_HoweverTheStartEnds(bool started)
+    {
+        using var server = ScriptedServer.Start(_ => Reply.Record(200, "ok"));
+        using var g = new ServicesGame(server.BaseAddress);
+        var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        g.Platform.ServicesReady = start.Task;
+
+        Send(g, RequestType.login, ("token", "t"));
+        g.RunFor(0.5f);
+        Assert.Empty(server.Received);
+        Assert.Empty(g.Answers);
+
+        // A start that failed leaves the request to whatever answers there, as if there had been no wait.
+        if (started) start.SetResult();
+        else start.SetException(new InvalidOperationException("no server"));
+        g.RunUntil(() => g.Answers.Count == 1);
+
+        Assert.Single(server.Received);
+        Assert.Equal(("complete", "ok"), (g.Answers[0].Callback, g.Answers[0].Reply.data));
+    }
+
     [Fact]
     public void AKindWithoutAnEndpoint_GoesToNull_AndEndsInTheErrorCallback()
     {

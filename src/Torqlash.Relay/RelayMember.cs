@@ -15,4 +15,7 @@ internal sealed class RelayMember(LiteNetPeer peer, string nick)
 
     /// <summary>Set once the relay has dropped it, so that the transport's later goodbye does nothing twice.</summary>
     public bool Gone { get; set; }
+
+    /// <summary>Its objects whose newest state waits to be relayed.</summary>
+    public List<RelayObject> WaitingStates { get; } = [];
 }

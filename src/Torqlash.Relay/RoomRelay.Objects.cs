@@ -96,36 +96,6 @@ public sealed partial class RoomRelay
         return room;
     }
 
-    // State goes on the unreliable lane, and only an object's owner moves it: entries for objects the
-    // sender does not own are left out (an ownership change can race its old owner's last state).
-    private void State(RelayMember member, ref MessageReader reader)
-    {
-        uint senderTime = reader.U32();
-        int count = reader.U8();
-        if (reader.Remaining != count * RoomProtocol.StateEntryBytes)
-            throw new MalformedMessageException("the state entries do not match their count");
-        var entries = reader.Rest();
-        if (member.Room is not { } room || room.Members.Count < 2) return;
-
-        var state = _out.Start(Op.StateFrom).U8(member.Actor).U32(senderTime).U8(0);
-        int kept = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var entry = entries.Slice(i * RoomProtocol.StateEntryBytes, RoomProtocol.StateEntryBytes);
-            var fields = new MessageReader(entry);
-            uint viewId = fields.U32();
-            fields.Vector3();
-            fields.Quaternion();
-            fields.Vector3();
-            if (!room.Objects.TryGetValue(viewId, out var obj) || obj.Owner != member.Actor) continue;
-            state.Raw(entry);
-            kept++;
-        }
-        if (kept == 0) return;
-        state.PatchU8(6, (byte)kept);
-        SendToRoom(room, state, RoomProtocol.StateLane, except: member);
-    }
-
     private void Pong(RelayMember member, ref MessageReader reader)
     {
         uint token = reader.U32();

@@ -11,12 +11,15 @@ namespace Torqlash.Relay;
 /// </summary>
 public sealed partial class RoomRelay : IDisposable
 {
+    private const int PacketPoolSize = 32768;
     private readonly RelaySettings _settings;
     private readonly RelayTransports _net;
     private readonly RoomDirectory _rooms = new();
     private readonly MessageWriter _out = new();
     private Thread? _thread;
     private volatile bool _stopping;
+    // Open unless a test holds the relay's thread back, as a machine too busy to run it would.
+    private readonly ManualResetEventSlim _going = new(true), _held = new(false);
     private int _memberCount, _roomCount;
 
     public RoomRelay(RelaySettings? settings = null)
@@ -37,6 +40,11 @@ public sealed partial class RoomRelay : IDisposable
             // Sends go out on the transport's own tick, not at once: a pass over every client for each
             // message would cost more than the message (and messages to one client meanwhile merge).
             net.UpdateTime = Math.Max(1, _settings.FlushIntervalMs);
+            // LiteNetLib keeps 1,000 spare packets; a busy relay has tens of thousands on their way (sends
+            // queued, datagrams waiting for this thread), and each one past the pool was new garbage that
+            // lived long enough to be promoted: at 8,000 players in rooms of 5 the collector held the relay
+            // for half of every second. A spare keeps at most one datagram's bytes.
+            net.PacketPoolSize = PacketPoolSize;
         });
     }
 
@@ -71,6 +79,7 @@ public sealed partial class RoomRelay : IDisposable
     {
         if (_thread is null) return;
         _stopping = true;
+        _going.Set();
         _thread.Join();
         _thread = null;
         _net.Stop(goodbye);
@@ -78,11 +87,31 @@ public sealed partial class RoomRelay : IDisposable
 
     public void Dispose() => Stop();
 
+    /// <summary>
+    /// Parks the relay's thread between two passes until <see cref="Resume"/>; the transports go on taking
+    /// datagrams in meanwhile, so they pile up as they do for a relay that has fallen behind.
+    /// </summary>
+    internal void Hold()
+    {
+        _held.Reset();
+        _going.Reset();
+        _held.Wait();
+    }
+
+    internal void Resume() => _going.Set();
+
     private void Run()
     {
         while (!_stopping)
         {
+            if (!_going.IsSet)
+            {
+                _held.Set();
+                _going.Wait();
+                continue;
+            }
             _net.PollEvents();
+            RelayWaitingStates();
             Thread.Sleep(1);
         }
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Hosting;
 using Torqlash.Engine.Input;
+using Torqlash.Engine.Rendering;
 using Torqlash.Engine.UI;
 using Torqlash.Game;
 using Torqlash.Game.Online;
@@ -93,11 +94,24 @@ internal sealed class OnlineCopy : IDisposable
         }
     }
 
+    // Whether the car carries the opponent's arrow over it, and whether its body is drawn in the opponent's cast.
+    private static string Look(SceneObject car)
+    {
+        bool arrow = car.GetComponent<OpponentMark>()?.Arrow is { ActiveInHierarchy: true };
+        var body = car.GetComponent<Torqlash.Game.Car.CarController>()?.carModel?.GetComponentsInChildren<MeshRenderer>() ?? [];
+        bool tinted = body.Length > 0 && body.All(r => r.Color == OpponentMark.BodyTint);
+        return (arrow ? "arrow" : "no-arrow") + " " + (tinted ? "tinted" : "plain");
+    }
+
     private void Report(TextWriter report)
     {
         report.WriteLine("mine " + Format(_stillCar!.Transform.Position));
+        report.WriteLine("look mine " + Look(_stillCar));
         foreach (var other in PhotonConnect.Instance!.otherPlayers.Where(o => o.Exists()))
+        {
             report.WriteLine($"theirs {other.Tag} {Format(other.Transform.Position)}");
+            report.WriteLine("look theirs " + Look(other));
+        }
         foreach (var e in Runtime.Log.Exceptions) report.WriteLine("exception " + e.Message.ReplaceLineEndings(" "));
     }
 

@@ -68,6 +68,7 @@ public sealed partial class CarController : Component
         if (Game is { online: true } && !IsMine)
         {
             SceneObject.Tag = Tags.OnlineEnemy;
+            SceneObject.AddComponent<OpponentMark>();
             PhotonConnect.Instance?.AddPlayers(SceneObject);
         }
     }

@@ -9,7 +9,7 @@ namespace Torqlash.Game.Tests.Online;
 /// <summary>
 /// Two copies of the game, each in a process of its own, press the online button and meet through one
 /// relay on a loopback port of the test's own: one start each, and each sees exactly one opponent car,
-/// standing where the other copy left its own.
+/// standing where the other copy left its own and marked as the opponent's (the own car never is).
 /// </summary>
 public sealed class TwoCopiesTests
 {
@@ -48,6 +48,8 @@ public sealed class TwoCopiesTests
             Assert.DoesNotContain(copy.Lines, l => l.StartsWith("exception", StringComparison.Ordinal));
             Assert.Single(copy.Theirs);
             Assert.StartsWith("theirs OnlineEnemy ", copy.Theirs[0]);
+            // The opponent's copy is told apart from the player's own car, which looks the same otherwise.
+            Assert.Equal(["look mine no-arrow plain", "look theirs arrow tinted"], copy.Lines.Where(l => l.StartsWith("look ", StringComparison.Ordinal)));
         }
         // Had the copies seen their own cars, or nothing, the two would stand at one spot or at none.
         Assert.True(Vector3.Distance(a.Mine, b.Mine) > 1f, $"both cars at {a.Mine}");

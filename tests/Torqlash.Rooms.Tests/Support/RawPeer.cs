@@ -15,6 +15,7 @@ internal sealed class RawPeer : IDisposable
         var listener = new EventBasedLiteNetListener();
         listener.NetworkReceiveEvent += (_, reader, _) => Received.Add(reader.GetRemainingBytesSpan().ToArray());
         listener.PeerDisconnectedEvent += (_, _) => Dropped = true;
+        listener.DeliveryEvent += (_, _) => Acknowledged++;
         _net = new LiteNetManager(listener) { DisconnectTimeout = RelayLab.TimeoutMs, PingInterval = RelayLab.TimeoutMs / 4 };
         _net.Start();
         _peer = _net.Connect(new IPEndPoint(IPAddress.Loopback, port), ConnectRequest.Bytes("raw"));
@@ -26,9 +27,20 @@ internal sealed class RawPeer : IDisposable
 
     public bool Dropped { get; private set; }
 
+    /// <summary>Messages sent with <see cref="SendAcknowledged"/> whose receipt the relay's transport has acknowledged.</summary>
+    public int Acknowledged { get; private set; }
+
     public void Send(ReadOnlySpan<byte> bytes, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         _peer.Send(bytes, method);
+        _net.TriggerUpdate();
+    }
+
+    /// <summary>A reliable message whose receipt by the relay's transport (not its rooms) shows in <see cref="Acknowledged"/>.</summary>
+    public void SendAcknowledged(ReadOnlySpan<byte> bytes)
+    {
+        // The transport tells of a delivery only for a message that carries something of the sender's own.
+        _peer.SendWithDeliveryEvent(bytes, DeliveryMethod.ReliableOrdered, this);
         _net.TriggerUpdate();
     }
 

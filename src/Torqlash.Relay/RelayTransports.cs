@@ -39,9 +39,16 @@ internal sealed class RelayTransports
     {
         var (v4, v6) = SocketAddresses(at.Address);
         bool shared = _all.Length > 1;
-        // Sharing sockets would take another relay's port as well: a port somebody holds stays refused.
-        if (shared && at.Port != 0 && !FreeAlone(v4, at.Port)) throw new RelayListenException(at);
         int port = at.Port;
+        if (shared)
+        {
+            // Sharing sockets would take another relay's port as well: a port somebody holds stays
+            // refused. And the system's own pick for port 0 would not help: for a socket that shares,
+            // it may hand out a port that other sharing sockets of the same user hold (two relays then
+            // split each other's clients), so the port is picked by a socket that shares nothing.
+            if (port == 0) port = PickFreePort(v4, v6);
+            else if (!FreeAlone(v4, port)) throw new RelayListenException(at);
+        }
         foreach (var transport in _all)
         {
             if (!transport.Start(v4, v6, port, false))
@@ -78,6 +85,21 @@ internal sealed class RelayTransports
         if (address.AddressFamily == AddressFamily.InterNetworkV6)
             return (loopback ? IPAddress.Loopback : IPAddress.Any, address);
         return (address, address.Equals(IPAddress.Any) ? IPAddress.IPv6Any : IPAddress.IPv6Loopback);
+    }
+
+    private static int PickFreePort(IPAddress v4, IPAddress v6)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            int port;
+            using (var probe = new Socket(v4.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { ExclusiveAddressUse = true })
+            {
+                probe.Bind(new IPEndPoint(v4, 0));
+                port = ((IPEndPoint)probe.LocalEndPoint!).Port;
+            }
+            // The first transport takes the IPv6 twin of the port as well.
+            if (!Socket.OSSupportsIPv6 || FreeAlone(v6, port) || attempt == 8) return port;
+        }
     }
 
     private static bool FreeAlone(IPAddress address, int port)

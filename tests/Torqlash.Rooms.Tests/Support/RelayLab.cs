@@ -83,7 +83,7 @@ internal sealed class RelayLab : IDisposable
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > WaitLimit) Assert.Fail($"timed out waiting until {what}");
+            if (watch.Elapsed > WaitLimit) Assert.Fail($"timed out waiting until {what}; {Story()}");
             Pump();
         }
     }
@@ -93,6 +93,11 @@ internal sealed class RelayLab : IDisposable
     {
         for (int i = 0; i < frames; i++) Pump();
     }
+
+    // What every client saw, so that a wait that never ends says why.
+    private string Story() => string.Join("; ", _probes.Select((p, i) =>
+        $"client {i}: in room {p.Client.InRoom}, players {p.Client.PlayerCount}, flags {p.Client.RoomFlags}, " +
+        $"disconnects [{string.Join(", ", p.Disconnects)}], log [{string.Join(", ", p.Log.TakeLast(8))}]"));
 
     private void Pump()
     {

@@ -70,11 +70,15 @@ public sealed partial class Guns
         _gunMagazine--;
     }
 
+    // Kept between shots, so a shot's line makes no garbage.
+    private readonly List<RaycastHit> _lineHits = new();
+
     // The first solid thing along the muzzle's line, passing through shots still in flight, which would
     // otherwise take the mark of every shot after the first from a gun that does not turn.
     private RaycastHit? ImpactOfLine(Transform muzzle)
     {
-        foreach (var hit in Physics.RaycastAll(muzzle.Position, muzzle.Forward, hitTriggers: false))
+        Physics.RaycastAll(muzzle.Position, muzzle.Forward, _lineHits, hitTriggers: false);
+        foreach (var hit in _lineHits)
             if (hit.SceneObject.GetComponentInParent<Bullets>() is null) return hit;
         return null;
     }

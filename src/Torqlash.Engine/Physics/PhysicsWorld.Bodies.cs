@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     // and colliders are brought in without a copy.
     private List<Rigidbody> _pendingBodies = new(), _bodyBatch = new();
     private List<Collider> _pendingColliders = new(), _colliderBatch = new();
+    private readonly List<Collider> _collidersBelow = new();
 
     // Leaving the world happens at once (a destroyed object must not be hit by the next ray); joining waits
     // for the next step or query, so that an object built component by component is assembled only once.
@@ -20,7 +21,8 @@ public sealed partial class PhysicsWorld
         if (rb.Body is not null || rb.Pending) return;
         rb.Pending = true;
         _pendingBodies.Add(rb);
-        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        rb.SceneObject.GetComponentsInChildren(_collidersBelow);
+        foreach (var c in _collidersBelow)
         {
             if (c.Body is not { } other || other.Rigidbody == rb || FindRigidbody(c.SceneObject) != rb) continue;
             Detach(c, other);

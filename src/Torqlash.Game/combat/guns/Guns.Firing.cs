@@ -56,7 +56,7 @@ public sealed partial class Guns
 
     private void Shoot()
     {
-        if (detect == DetectType.AutoDetect && target.Exists() && gun.Exists()) gun!.LookAt(AimPoint(target!));
+        if (detect == DetectType.AutoDetect && target.Exists() && gun.Exists()) gun!.LookAt(AimPoint.Of(target!.Transform));
         var muzzle = bulletPos.Exists() ? bulletPos! : Transform;
         if (decalPar is not null && ImpactOfLine(muzzle) is { } hit)
         {

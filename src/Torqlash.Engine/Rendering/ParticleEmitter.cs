@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Torqlash.Engine.Core;
 using Torqlash.Engine.Mathematics;
@@ -105,19 +104,11 @@ public sealed partial class ParticleEmitter : Component
 
     protected override void OnDestroy()
     {
-        var spent = _particles;
-        _particles = [];
+        PooledBuffer.Release(ref _particles);
         _count = 0;
-        if (spent.Length > 0) ArrayPool<Particle>.Shared.Return(spent);
     }
 
-    private void Grow()
-    {
-        var grown = ArrayPool<Particle>.Shared.Rent(_particles.Length == 0 ? FirstCapacity : Math.Min(_maxParticles, _particles.Length * 2));
-        _particles.AsSpan(0, _count).CopyTo(grown);
-        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
-        _particles = grown;
-    }
+    private void Grow() => PooledBuffer.Grow(ref _particles, _count, _particles.Length == 0 ? FirstCapacity : Math.Min(_maxParticles, _particles.Length * 2));
 
     private void Spawn(GameRandom random)
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Torqlash.Engine.Core;
 
@@ -126,17 +125,9 @@ public sealed class Trail : Component
 
     protected override void OnDestroy()
     {
-        var spent = _points;
-        _points = [];
+        PooledBuffer.Release(ref _points);
         _count = 0;
-        if (spent.Length > 0) ArrayPool<TrailPoint>.Shared.Return(spent);
     }
 
-    private void Grow()
-    {
-        var grown = ArrayPool<TrailPoint>.Shared.Rent(_points.Length == 0 ? FirstCapacity : _points.Length * 2);
-        _points.AsSpan(0, _count).CopyTo(grown);
-        if (_points.Length > 0) ArrayPool<TrailPoint>.Shared.Return(_points);
-        _points = grown;
-    }
+    private void Grow() => PooledBuffer.Grow(ref _points, _count, _points.Length == 0 ? FirstCapacity : _points.Length * 2);
 }

@@ -12,6 +12,8 @@ public sealed partial class Guns
 {
     /// <summary>Scaled seconds the muzzle flash shows.</summary>
     public const float FlashTime = 0.1f;
+    // One wait for every flash of every gun: a wait holds only its length.
+    private static readonly WaitForSeconds FlashWait = new(FlashTime);
 
     /// <summary>
     /// Fires one shot per fire-rate wait while the magazine lasts. An empty magazine (and a new gun starts
@@ -50,7 +52,7 @@ public sealed partial class Guns
     {
         if (!bulletPar.Exists()) yield break;
         bulletPar!.SetActive(true);
-        yield return new WaitForSeconds(FlashTime);
+        yield return FlashWait;
         if (bulletPar.Exists()) bulletPar!.SetActive(false);
     }
 

@@ -28,6 +28,12 @@ internal sealed class AllocationSampler : EventListener
         lock (_lock) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
     }
 
+    /// <summary>Forgets what was sampled so far, so a report names only what came after (the frames measured, not the start).</summary>
+    public void Clear()
+    {
+        lock (_lock) _bytes.Clear();
+    }
+
     /// <summary>Writes the types sampled most since the last report, and starts a new tally.</summary>
     public void Report(string what, TextWriter output)
     {

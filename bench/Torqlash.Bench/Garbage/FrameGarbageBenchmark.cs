@@ -31,7 +31,7 @@ public sealed class FrameGarbageBenchmark : IBenchmark
             var steering = StartRun(game);
             var run = HeadlessGame.Gm!;
             game.RunSeconds("the run settles", SettleSeconds);
-            Measure(report, "driving", game, run, () => steering.Drive(game.Input, game.RealSeconds));
+            Measure(report, "driving", game, run, types, () => steering.Drive(game.Input, game.RealSeconds));
         }
         types?.Report("driving", Console.Error);
         using (var game = new HeadlessGame(Seed, timeFrames: false))
@@ -48,7 +48,7 @@ public sealed class FrameGarbageBenchmark : IBenchmark
             // A figure for a peak that never came would time an ordinary frame under the peak's name.
             if (!reached) return;
             game.RunSeconds("the peak settles", 2f);
-            Measure(report, "peak", game, run, () =>
+            Measure(report, "peak", game, run, types, () =>
             {
                 steering.Drive(game.Input, game.RealSeconds);
                 peak.Keep();
@@ -70,8 +70,9 @@ public sealed class FrameGarbageBenchmark : IBenchmark
         return steering;
     }
 
-    private static void Measure(BenchReport report, string what, HeadlessGame game, GameManager run, Action beforeFrame)
+    private static void Measure(BenchReport report, string what, HeadlessGame game, GameManager run, AllocationSampler? types, Action beforeFrame)
     {
+        types?.Clear();
         var bytes = new List<double>(MeasuredFrames);
         for (int i = 0; i < MeasuredFrames * 2 && bytes.Count < MeasuredFrames && GameManager.Instance == run; i++)
         {

@@ -76,7 +76,7 @@ internal sealed class EffectsRenderer : IDisposable
             if (trail.Blend != blend) continue;
             var points = trail.Points;
             float half = trail.Width / 2f;
-            for (int i = 1; i < points.Count; i++)
+            for (int i = 1; i < points.Length; i++)
             {
                 TrailPoint a = points[i - 1], b = points[i];
                 if (b.StartsStrip) continue;

@@ -12,7 +12,9 @@ internal sealed class ComponentLifecycle
 
     private readonly Runtime _runtime;
     private readonly PhaseList _fixed = new(), _update = new(), _late = new();
-    private readonly List<Component> _pendingStart = new();
+    // Starts run from a batch that swaps places with the pending list, so components made by a Start
+    // queue for the next round and no copy is made per frame that spawns something.
+    private List<Component> _pendingStart = new(), _startBatch = new();
     private readonly List<Component> _batched = new();
     private int _batchDepth;
     private int _creationCounter;
@@ -36,9 +38,11 @@ internal sealed class ComponentLifecycle
     {
         if (_batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");
         if (--_batchDepth > 0) return;
-        var list = _batched.ToArray();
+        var list = _runtime.SpareComponents.Rent();
+        list.AddRange(_batched);
         _batched.Clear();
         foreach (var c in list) Bring(c);
+        _runtime.SpareComponents.Return(list);
     }
 
     public void OnComponentAdded(Component c)
@@ -106,15 +110,18 @@ internal sealed class ComponentLifecycle
         if (was != now)
         {
             if (!now) _runtime.Routines.StopAllOn(obj);
-            foreach (var c in obj.Components.ToArray())
+            var components = _runtime.SpareComponents.RentCopy(obj.Components);
+            foreach (var c in components)
             {
                 if (!c.IsLive || c.IsDestroyed) continue;
                 if (now) Wake(c);
                 else if (c.Enabled && c.Awoken) Disable(c);
             }
+            _runtime.SpareComponents.Return(components);
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-            Apply(child.SceneObject, now);
+        var children = _runtime.SpareTransforms.RentCopy(obj.Transform.Children);
+        foreach (var child in children) Apply(child.SceneObject, now);
+        _runtime.SpareTransforms.Return(children);
     }
 
     /// <summary>Takes a component out of every list and gives it its last calls.</summary>
@@ -134,9 +141,9 @@ internal sealed class ComponentLifecycle
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
-            _pendingStart.Clear();
-            foreach (var c in batch)
+            _startBatch.Clear();
+            (_pendingStart, _startBatch) = (_startBatch, _pendingStart);
+            foreach (var c in _startBatch)
             {
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // it gets Start when switched on again

@@ -33,6 +33,11 @@ public sealed class Runtime : IDisposable
     private static readonly AsyncLocal<Runtime?> s_current = new();
 
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = new();
+
+    /// <summary>Lists for copies that last one call, so spawning and destroying make no garbage for them.</summary>
+    internal SpareLists<SceneObject> SpareObjects { get; } = new();
+    internal SpareLists<Component> SpareComponents { get; } = new();
+    internal SpareLists<Transform> SpareTransforms { get; } = new();
     private double _physicsAccumulator;
     private int _nextObjectId;
 
@@ -213,17 +218,27 @@ public sealed class Runtime : IDisposable
     internal void DestroyImmediate(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        var tree = new List<SceneObject>();
-        Collect(obj, tree);
-        // Everything in the tree reads as gone before any of it hears about it.
-        foreach (var o in tree) o.IsDestroyed = true;
-        foreach (var o in tree)
+        var tree = SpareObjects.Rent();
+        try
         {
-            Routines.StopAllOn(o);
-            foreach (var c in o.Components.ToArray()) Lifecycle.Retire(c);
+            Collect(obj, tree);
+            // Everything in the tree reads as gone before any of it hears about it.
+            foreach (var o in tree) o.IsDestroyed = true;
+            foreach (var o in tree)
+            {
+                Routines.StopAllOn(o);
+                // A copy: an OnDestroy may remove a sibling component while these are retired.
+                var components = SpareComponents.RentCopy(o.Components);
+                foreach (var c in components) Lifecycle.Retire(c);
+                SpareComponents.Return(components);
+            }
+            obj.Scene.Roots.Remove(obj);
+            obj.Transform.DetachFromParentForDestroy();
         }
-        obj.Scene.Roots.Remove(obj);
-        obj.Transform.DetachFromParentForDestroy();
+        finally
+        {
+            SpareObjects.Return(tree);
+        }
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)

@@ -116,6 +116,13 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>The same components into <paramref name="results"/> (cleared first), for a caller that asks often and keeps one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

@@ -7,8 +7,11 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _nested = new();
     private readonly List<PhysicsBody> _dirty = new();
-    private readonly List<Rigidbody> _pendingBodies = new();
-    private readonly List<Collider> _pendingColliders = new();
+    // Each pending list is worked through from a batch that swaps places with it, so a spawn's bodies
+    // and colliders are brought in without a copy.
+    private List<Rigidbody> _pendingBodies = new(), _bodyBatch = new();
+    private List<Collider> _pendingColliders = new(), _colliderBatch = new();
+    private readonly List<Collider> _collidersBelow = new();
 
     // Leaving the world happens at once (a destroyed object must not be hit by the next ray); joining waits
     // for the next step or query, so that an object built component by component is assembled only once.
@@ -18,7 +21,8 @@ public sealed partial class PhysicsWorld
         if (rb.Body is not null || rb.Pending) return;
         rb.Pending = true;
         _pendingBodies.Add(rb);
-        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        rb.SceneObject.GetComponentsInChildren(_collidersBelow);
+        foreach (var c in _collidersBelow)
         {
             if (c.Body is not { } other || other.Rigidbody == rb || FindRigidbody(c.SceneObject) != rb) continue;
             Detach(c, other);
@@ -202,14 +206,14 @@ public sealed partial class PhysicsWorld
     {
         if (_pendingBodies.Count > 0)
         {
-            var list = _pendingBodies.ToArray();
-            _pendingBodies.Clear();
-            foreach (var rb in list) CreateBody(rb);
+            _bodyBatch.Clear();
+            (_pendingBodies, _bodyBatch) = (_bodyBatch, _pendingBodies);
+            foreach (var rb in _bodyBatch) CreateBody(rb);
         }
         if (_pendingColliders.Count == 0) return;
-        var colliders = _pendingColliders.ToArray();
-        _pendingColliders.Clear();
-        foreach (var c in colliders)
+        _colliderBatch.Clear();
+        (_pendingColliders, _colliderBatch) = (_colliderBatch, _pendingColliders);
+        foreach (var c in _colliderBatch)
         {
             c.Pending = false;
             if (c.Body is not null || !c.IsActiveAndEnabled) continue;

@@ -14,7 +14,10 @@ namespace Torqlash.Engine.Rendering;
 public sealed partial class ParticleEmitter : Component
 {
     private const int MaxCapacity = 100_000;
-    private Particle[] _particles = new Particle[64];
+    private const int FirstCapacity = 64;
+    // Buffers come from the shared array pool and go back when the emitter is destroyed, so an effect that
+    // comes and goes (a hit spark, an explosion, a rocket's smoke) makes no garbage for its particles.
+    private Particle[] _particles = [];
     private int _count;
     private float _pendingEmission;
     private int _maxParticles = 1000;
@@ -99,9 +102,17 @@ public sealed partial class ParticleEmitter : Component
         Emit(due);
     }
 
+    protected override void OnDestroy()
+    {
+        PooledBuffer.Release(ref _particles);
+        _count = 0;
+    }
+
+    private void Grow() => PooledBuffer.Grow(ref _particles, _count, _particles.Length == 0 ? FirstCapacity : Math.Min(_maxParticles, _particles.Length * 2));
+
     private void Spawn(GameRandom random)
     {
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, _particles.Length * 2));
+        if (_count == _particles.Length) Grow();
         // Directions are spread evenly over the cap of a sphere around the forward axis.
         float cosSpread = MathF.Cos(_spread * Numeric.Deg2Rad);
         float cosTheta = 1f - random.Value * (1f - cosSpread), sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));

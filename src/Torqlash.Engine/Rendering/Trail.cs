@@ -11,7 +11,11 @@ namespace Torqlash.Engine.Rendering;
 /// </summary>
 public sealed class Trail : Component
 {
-    private readonly List<TrailPoint> _points = new();
+    private const int FirstCapacity = 16;
+    // Points live in a buffer from the shared array pool that goes back when the trail is destroyed, so a
+    // rocket's smoke or a shot's streak makes no garbage for its points.
+    private TrailPoint[] _points = [];
+    private int _count;
     private float _width = 0.3f, _lifetime = 1f, _minVertexDistance = 0.1f;
     private Color _startColor = Color.White, _endColor = Color.White.WithAlpha(0f);
     private int _maxPoints = 1000;
@@ -67,7 +71,7 @@ public sealed class Trail : Component
     }
 
     /// <summary>Oldest first.</summary>
-    public IReadOnlyList<TrailPoint> Points => _points;
+    public ReadOnlySpan<TrailPoint> Points => _points.AsSpan(0, _count);
 
     /// <summary>The colour of a point laid at <paramref name="laidAt"/>, as of scaled time <paramref name="now"/>.</summary>
     public Color ColorAt(float laidAt, float now) =>
@@ -75,7 +79,7 @@ public sealed class Trail : Component
 
     public void Clear()
     {
-        _points.Clear();
+        _count = 0;
         _stripOpen = false;
     }
 
@@ -92,7 +96,7 @@ public sealed class Trail : Component
         if (!float.IsPositiveInfinity(_lifetime))
         {
             int expired = 0;
-            while (expired < _points.Count && now - _points[expired].Time > _lifetime) expired++;
+            while (expired < _count && now - _points[expired].Time > _lifetime) expired++;
             RemoveOldest(expired);
         }
         if (!Emitting)
@@ -101,19 +105,29 @@ public sealed class Trail : Component
             return;
         }
         Vector3 here = Transform.Position;
-        if (_stripOpen && Vector3.Distance(_points[^1].Position, here) < _minVertexDistance) return;
-        _points.Add(new TrailPoint(here, Transform.Up, now, StartsStrip: !_stripOpen));
+        if (_stripOpen && Vector3.Distance(_points[_count - 1].Position, here) < _minVertexDistance) return;
+        if (_count == _points.Length) Grow();
+        _points[_count++] = new TrailPoint(here, Transform.Up, now, StartsStrip: !_stripOpen);
         _stripOpen = true;
         DropOverflow();
     }
 
-    private void DropOverflow() => RemoveOldest(_points.Count - _maxPoints);
+    private void DropOverflow() => RemoveOldest(_count - _maxPoints);
 
     private void RemoveOldest(int count)
     {
         if (count <= 0) return;
-        _points.RemoveRange(0, count);
-        if (_points.Count == 0) _stripOpen = false;
+        _count -= count;
+        Array.Copy(_points, count, _points, 0, _count);
+        if (_count == 0) _stripOpen = false;
         else if (!_points[0].StartsStrip) _points[0] = _points[0] with { StartsStrip = true };
     }
+
+    protected override void OnDestroy()
+    {
+        PooledBuffer.Release(ref _points);
+        _count = 0;
+    }
+
+    private void Grow() => PooledBuffer.Grow(ref _points, _count, _points.Length == 0 ? FirstCapacity : _points.Length * 2);
 }

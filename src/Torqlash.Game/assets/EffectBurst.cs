@@ -14,7 +14,16 @@ public sealed class EffectBurst : Component
 
     protected override void Start()
     {
-        foreach (var emitter in GetComponentsInChildren<ParticleEmitter>()) emitter.Emit(burst);
+        EmitUnder(SceneObject);
         Destroy(SceneObject, lifetime);
+    }
+
+    // Every emitter under the effect, depth first, walked in place: an effect comes with every hit, so no list is made for it.
+    private void EmitUnder(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+            if (!c.IsDestroyed && c is ParticleEmitter emitter) emitter.Emit(burst);
+        foreach (var child in obj.Transform.Children) EmitUnder(child.SceneObject);
     }
 }

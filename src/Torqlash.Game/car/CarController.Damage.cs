@@ -244,9 +244,12 @@ public sealed partial class CarController
         if (Ui is { } ui) ui.StartRoutine(ui.BloodScreen());
     }
 
+    // One wait for every contact of every car: a wait holds only its length.
+    private static readonly WaitForSeconds ContactFlagWait = new(1f);
+
     private IEnumerator ResetContactFlag()
     {
-        yield return new WaitForSeconds(1f);
+        yield return ContactFlagWait;
         colFlag = false;
     }
 

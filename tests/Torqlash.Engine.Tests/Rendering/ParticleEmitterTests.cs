@@ -128,6 +128,34 @@ public class ParticleEmitterTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectThatComesAndGoes_LendsItsParticlesOn_WithoutKeepingThemOrPassingThemOver()
+    {
+        var spent = MakeEmitter("Spark", playOnAwake: false);
+        spent.Emit(300);
+        _host.RunFrames(5);
+        _host.Runtime.Destroy(spent.SceneObject);
+        Assert.Equal(0, spent.ParticleCount);
+
+        var next = MakeEmitter("Spark", playOnAwake: false);
+        Assert.Equal(0, next.ParticleCount);
+        next.Emit(300);
+        Assert.Equal(300, next.ParticleCount);
+        foreach (var p in next.Particles) Assert.Equal(0f, p.Age); // none of the spent spark's aged particles
+
+        // Once a few have come and gone, a spark's buffer (300 particles, about 10 KB) is lent, not made.
+        const int Sparks = 50;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Sparks; i++)
+        {
+            var e = MakeEmitter("Spark", playOnAwake: false);
+            e.Emit(300);
+            _host.Runtime.Destroy(e.SceneObject);
+        }
+        long perSpark = (GC.GetAllocatedBytesForCurrentThread() - before) / Sparks;
+        Assert.True(perSpark < 4_000, $"a spark that comes and goes made {perSpark} B");
+    }
+
+    [Fact]
     public void BadTuning_IsRefused_NamingTheEmitter()
     {
         var e = MakeEmitter("Exhaust");

@@ -30,7 +30,7 @@ public class TrailTests : IDisposable
     public void Points_AreLaidOnlyOnceTheObjectHasMovedFarEnough()
     {
         foreach (float z in new[] { 0f, 0.2f, 0.4f, 0.6f, 0.7f, 1.5f }) DriveTo(z);
-        Assert.Equal([0f, 0.6f, 1.5f], _trail.Points.Select(p => p.Position.Z));
+        Assert.Equal([0f, 0.6f, 1.5f], _trail.Points.ToArray().Select(p => p.Position.Z));
         Assert.True(_trail.Points[0].StartsStrip);
         Assert.False(_trail.Points[1].StartsStrip);
     }
@@ -41,7 +41,7 @@ public class TrailTests : IDisposable
         _trail.Lifetime = 0.35f;
         _trail.EndColor = Color.Black;
         for (int i = 0; i < 10; i++) DriveTo(i);
-        Assert.Equal([6f, 7f, 8f, 9f], _trail.Points.Select(p => p.Position.Z));
+        Assert.Equal([6f, 7f, 8f, 9f], _trail.Points.ToArray().Select(p => p.Position.Z));
         Assert.True(_trail.Points[0].StartsStrip, "the oldest remaining point begins the ribbon");
         float now = _host.Runtime.Time.TimeSinceStart;
         Assert.Equal(Color.White, _trail.ColorAt(now, now));
@@ -54,7 +54,7 @@ public class TrailTests : IDisposable
         _trail.Lifetime = float.PositiveInfinity;
         _trail.MaxPoints = 5;
         for (int i = 0; i < 100; i++) DriveTo(i);
-        Assert.Equal([95f, 96f, 97f, 98f, 99f], _trail.Points.Select(p => p.Position.Z));
+        Assert.Equal([95f, 96f, 97f, 98f, 99f], _trail.Points.ToArray().Select(p => p.Position.Z));
         Assert.Equal(Color.White, _trail.ColorAt(0f, 1000f));
     }
 
@@ -70,8 +70,8 @@ public class TrailTests : IDisposable
         _trail.Emitting = true;
         DriveTo(4);
         DriveTo(5);
-        Assert.Equal([0f, 1f, 4f, 5f], _trail.Points.Select(p => p.Position.Z));
-        Assert.Equal([true, false, true, false], _trail.Points.Select(p => p.StartsStrip));
+        Assert.Equal([0f, 1f, 4f, 5f], _trail.Points.ToArray().Select(p => p.Position.Z));
+        Assert.Equal([true, false, true, false], _trail.Points.ToArray().Select(p => p.StartsStrip));
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed partial class Guns
 {
     /// <summary>Scaled seconds the muzzle flash shows.</summary>
     public const float FlashTime = 0.1f;
+    // One wait for every flash of every gun: a wait holds only its length.
+    private static readonly WaitForSeconds FlashWait = new(FlashTime);
 
     /// <summary>
     /// Fires one shot per fire-rate wait while the magazine lasts. An empty magazine (and a new gun starts
@@ -50,13 +52,13 @@ public sealed partial class Guns
     {
         if (!bulletPar.Exists()) yield break;
         bulletPar!.SetActive(true);
-        yield return new WaitForSeconds(FlashTime);
+        yield return FlashWait;
         if (bulletPar.Exists()) bulletPar!.SetActive(false);
     }
 
     private void Shoot()
     {
-        if (detect == DetectType.AutoDetect && target.Exists() && gun.Exists()) gun!.LookAt(AimPoint(target!));
+        if (detect == DetectType.AutoDetect && target.Exists() && gun.Exists()) gun!.LookAt(AimPoint.Of(target!.Transform));
         var muzzle = bulletPos.Exists() ? bulletPos! : Transform;
         if (decalPar is not null && ImpactOfLine(muzzle) is { } hit)
         {
@@ -70,11 +72,15 @@ public sealed partial class Guns
         _gunMagazine--;
     }
 
+    // Kept between shots, so a shot's line makes no garbage.
+    private readonly List<RaycastHit> _lineHits = new();
+
     // The first solid thing along the muzzle's line, passing through shots still in flight, which would
     // otherwise take the mark of every shot after the first from a gun that does not turn.
     private RaycastHit? ImpactOfLine(Transform muzzle)
     {
-        foreach (var hit in Physics.RaycastAll(muzzle.Position, muzzle.Forward, hitTriggers: false))
+        Physics.RaycastAll(muzzle.Position, muzzle.Forward, _lineHits, hitTriggers: false);
+        foreach (var hit in _lineHits)
             if (hit.SceneObject.GetComponentInParent<Bullets>() is null) return hit;
         return null;
     }

@@ -56,17 +56,8 @@ public sealed partial class Guns
     public void AutoDetectDelay()
     {
         if (!target.Exists()) return;
-        Vector3 towards = AimPoint(target!) - Transform.Position;
+        Vector3 towards = AimPoint.Of(target!.Transform) - Transform.Position;
         if (towards.LengthSquared() < 1e-8f) return;
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(towards), speed * Time.DeltaTime);
-    }
-
-    // Cars stand on their root, at road level; aiming there sends the shots into the road short of them.
-    // The middle of the target's body is what a gunner aims at.
-    private static Vector3 AimPoint(SceneObject target)
-    {
-        foreach (var collider in target.GetComponentsInChildren<Collider>())
-            if (!collider.IsTrigger) return collider.Transform.TransformPoint(collider.Center);
-        return target.Transform.Position;
     }
 }

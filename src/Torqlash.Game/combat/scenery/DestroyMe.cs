@@ -1,6 +1,4 @@
-using System.Collections;
 using Torqlash.Engine.Core;
-using Torqlash.Engine.Timing;
 
 namespace Torqlash.Game.Combat;
 
@@ -9,11 +7,6 @@ public sealed class DestroyMe : Component
 {
     public float timeForDead = 2f;
 
-    protected override void Start() => StartRoutine(DieLater());
-
-    private IEnumerator DieLater()
-    {
-        yield return new WaitForSeconds(timeForDead);
-        Destroy(SceneObject);
-    }
+    // A delayed destroy, not a routine: one comes with every spent shot, and this way it makes no garbage.
+    protected override void Start() => Destroy(SceneObject, timeForDead);
 }

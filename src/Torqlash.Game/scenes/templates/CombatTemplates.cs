@@ -83,9 +83,12 @@ public static class CombatTemplates
         rotor.AddComponent<RotorSpin>().speed = speed;
     }
 
+    // Models hold no state, so every rocket shares one of each.
+    private static readonly MeshModel RocketModel = RocketMeshes.Rocket(), UltraRocketModel = RocketMeshes.UltraRocket();
+
     private static void BuildRocket(SceneObject root)
     {
-        var trail = Missile(root, RocketMeshes.Rocket(), 0.45f, maxLife: 12f);
+        var trail = Missile(root, RocketModel, 0.45f, maxLife: 12f);
         var r = root.AddComponent<Combat.Rocket>();
         r.targetType = Combat.Rocket.TargetType.car;
         r.speed = 32;
@@ -97,7 +100,7 @@ public static class CombatTemplates
 
     private static void BuildUltraRocket(SceneObject root)
     {
-        var trail = Missile(root, RocketMeshes.UltraRocket(), 0.55f, maxLife: 8f);
+        var trail = Missile(root, UltraRocketModel, 0.55f, maxLife: 8f);
         var r = root.AddComponent<Combat.UltraRocket>();
         r.speed = 55f;
         r.def = 240f;

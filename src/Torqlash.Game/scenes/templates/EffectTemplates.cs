@@ -48,7 +48,7 @@ public static class EffectTemplates
     public static ObjectTemplate?[] Boosters(Runtime runtime) =>
         Enumerable.Range(0, 7).Select(i => i == 0 ? null : runtime.Templates.Find(Booster(i))).ToArray();
 
-    internal static void Burst(SceneObject root, int count, float lifetime, params (Look Look, float Size)[] layers)
+    internal static void Burst(SceneObject root, int count, float lifetime, params ReadOnlySpan<(Look Look, float Size)> layers)
     {
         foreach (var (look, size) in layers)
         {

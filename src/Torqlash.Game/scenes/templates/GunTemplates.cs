@@ -61,7 +61,9 @@ public static class GunTemplates
         foreach (var loadout in Pickups.Append(DroneGun).Append(EnemyGun))
         {
             var g = loadout;
-            t.Register(g.BulletName, root => BuildBullet(root, g));
+            // Models hold no state, so every shot of a gun shares one: a shot is made many times a second.
+            var shot = GunMeshes.Shot(g.ShotRadius, g.ShotGlow);
+            t.Register(g.BulletName, root => BuildBullet(root, g, shot));
         }
         foreach (var loadout in Pickups)
         {
@@ -139,9 +141,9 @@ public static class GunTemplates
         return s;
     }
 
-    private static void BuildBullet(SceneObject root, GunLoadout g)
+    private static void BuildBullet(SceneObject root, GunLoadout g, MeshModel look)
     {
-        root.AddComponent<MeshRenderer>().Model = GunMeshes.Shot(g.ShotRadius, g.ShotGlow);
+        root.AddComponent<MeshRenderer>().Model = look;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 0.2f;
         body.UseGravity = false;
@@ -165,8 +167,13 @@ public static class GunTemplates
     private static void BuildMark(SceneObject root)
     {
         EffectTemplates.Burst(root, 10, 2f, (Look.Dust, 0.5f), (Look.Sparks, 0.4f));
-        foreach (var e in root.GetComponentsInChildren<ParticleEmitter>()) e.Transform.LocalRotation = Quaternion.Identity;
-        Model(root, "Soot", new MeshModel("Soot", [new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.45f, 0.01f, 0.45f),
-            rotation: Rotations.Euler(90f, 0f, 0f), color: new Color(0.05f, 0.05f, 0.05f))]), new Vector3(0, 0, 0.03f));
+        // The burst's emitters are the root's children so far; walked in place, as a mark comes with every strike.
+        foreach (var child in root.Transform.Children)
+            if (child.SceneObject.GetComponent<ParticleEmitter>() is { } e) e.Transform.LocalRotation = Quaternion.Identity;
+        Model(root, "Soot", SootModel, new Vector3(0, 0, 0.03f));
     }
+
+    // Shared by every mark, as models hold no state: one is left by every shot that strikes something.
+    private static readonly MeshModel SootModel = new("Soot", [new MeshPart(PrimitiveShape.Cylinder, new Vector3(0.45f, 0.01f, 0.45f),
+        rotation: Rotations.Euler(90f, 0f, 0f), color: new Color(0.05f, 0.05f, 0.05f))]);
 }

@@ -21,7 +21,7 @@ public sealed partial class GameManager
         ui.ClearRunMessages();
         ui.mainPanel?.SetActive(false);
         ui.refillPanel?.SetActive(false);
-        ui.resultsCard?.Show(timer, carKill, ui.IsRecord(timer), NextCarOnCard());
+        ui.resultsCard?.Show(timer, carKill, ui.IsNewRecord(timer), NextCarOnCard());
     }
 
     /// <summary>PLAY AGAIN: a fresh game scene that goes straight into the next run.</summary>

@@ -123,6 +123,12 @@ public sealed partial class UiManager
     public bool IsRecord(float time) => bestRec <= time;
 
     /// <summary>
+    /// Whether the run beat the best in the whole seconds the screen shows. A tie is kept as the best
+    /// (<see cref="IsRecord"/>) but is no new record, nor is a run of no time before there is any.
+    /// </summary>
+    public bool IsNewRecord(float time) => (int)time > bestRec;
+
+    /// <summary>
     /// Takes the run's passing messages (the banner and the alarm) off the screen, for a panel that covers
     /// the run: they would otherwise show through it or over it.
     /// </summary>
